@@ -1,0 +1,57 @@
+using System.Collections;
+using System.Diagnostics;
+using Foilpack.Engine;
+using Foilpack.Engine.Hosting;
+
+namespace Foilpack.Bench;
+
+/// <summary>
+/// Whole-frame measures on the headless host: median and p99 frame cost and bytes allocated per steady-state frame.
+/// Run with: dotnet run -c Release --project bench/Foilpack.Bench -- frames
+/// </summary>
+public static class FrameBench
+{
+    public static void Run(string[] args)
+    {
+        Report("10,000 empty per-frame components + 1,000 routines", ComponentsAndRoutines);
+    }
+
+    private static void ComponentsAndRoutines(HeadlessHost host)
+    {
+        var scene = host.Runtime.CreateScene("Bench");
+        var root = scene.CreateObject("Root");
+        for (var i = 0; i < 10_000; i++) scene.CreateObject("C" + i, root.Transform).Add<EmptyFrame>();
+        var owner = scene.CreateObject("Routines").Add<EmptyFrame>();
+        for (var i = 0; i < 1_000; i++) owner.StartRoutine(Forever());
+    }
+
+    private static IEnumerator Forever()
+    {
+        while (true) yield return null;
+    }
+
+    /// <summary>Builds a scene with <paramref name="setup"/>, warms up, then times frames one by one.</summary>
+    public static void Report(string title, Action<HeadlessHost> setup, int warmup = 300, int frames = 2000)
+    {
+        using var host = new HeadlessHost();
+        setup(host);
+        host.Step(warmup);
+        var times = new double[frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        Console.WriteLine($"{title}: median {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms, " +
+                          $"{allocated / (double)frames:F1} bytes allocated per frame ({frames} frames)");
+    }
+
+    private sealed class EmptyFrame : Component
+    {
+        protected override void OnFrame() { }
+    }
+}

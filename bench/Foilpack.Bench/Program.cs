@@ -1,0 +1,10 @@
+using BenchmarkDotNet.Running;
+using Foilpack.Bench;
+
+// "frames" runs the whole-frame headless measures; anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "frames")
+{
+    FrameBench.Run(args.Skip(1).ToArray());
+    return;
+}
+BenchmarkSwitcher.FromAssembly(typeof(FrameBench).Assembly).Run(args);

@@ -1,0 +1,66 @@
+using System.Globalization;
+
+namespace Foilpack.Desktop;
+
+/// <summary>Command-line options of the desktop program.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public string? Channel { get; init; }
+    public bool Headless { get; init; }
+    public long? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public int Seed { get; init; } = 1;
+    public bool ShowHelp { get; init; }
+
+    public const string Usage = """
+        Foilpack — a card-collecting game.
+
+        Options:
+          --data-dir DIR       keep saves and settings in DIR (default: the per-user data folder)
+          --channel NAME       distribution channel the host reports
+          --headless           run without a window (no drawing)
+          --frames N           stop after N frames
+          --screenshot FILE    save the last frame as PNG (window only; default 300 frames)
+          --size WxH           window size in pixels (default 540x960)
+          --seed N             seed of the game's random numbers (default 1)
+          --help               show this text
+        """;
+
+    /// <summary>Reads the options; throws <see cref="ArgumentException"/> naming the bad option.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Next() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"Option {a} needs a value");
+            switch (a)
+            {
+                case "--data-dir": o = o with { DataDir = Next() }; break;
+                case "--channel": o = o with { Channel = Next() }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--frames": o = o with { Frames = ParsePositive(a, Next()) }; break;
+                case "--screenshot": o = o with { ScreenshotPath = Next() }; break;
+                case "--seed": o = o with { Seed = int.Parse(Next(), CultureInfo.InvariantCulture) }; break;
+                case "--size":
+                    var parts = Next().Split('x', 'X');
+                    if (parts.Length != 2) throw new ArgumentException("--size wants WxH, for example 540x960");
+                    o = o with { Width = (int)ParsePositive(a, parts[0]), Height = (int)ParsePositive(a, parts[1]) };
+                    break;
+                case "--help" or "-h": o = o with { ShowHelp = true }; break;
+                default: throw new ArgumentException($"Unknown option '{a}'");
+            }
+        }
+        if (o.ScreenshotPath is not null && o.Frames is null) o = o with { Frames = 300 };
+        if (o.Headless && o.ScreenshotPath is not null) throw new ArgumentException("--screenshot needs a window; drop --headless");
+        return o;
+    }
+
+    private static long ParsePositive(string option, string text) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0
+            ? v
+            : throw new ArgumentException($"Option {option} wants a positive number, not '{text}'");
+}

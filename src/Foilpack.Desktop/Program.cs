@@ -1,0 +1,62 @@
+using Foilpack.Desktop;
+using Foilpack.Engine.Hosting;
+using Foilpack.Engine.Logging;
+using Foilpack.Engine.Raylib;
+using Foilpack.Game.Scenes;
+
+DesktopOptions options;
+try
+{
+    options = DesktopOptions.Parse(args);
+}
+catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+
+var dataFolder = Path.GetFullPath(options.DataDir ?? DataFolders.Default());
+Directory.CreateDirectory(dataFolder);
+using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), append: false))
+{
+    ILogSink[] sinks = [new TextLogSink(Console.Error), new TextLogSink(file)];
+    var launch = new GameLaunchOptions { Channel = options.Channel };
+    if (options.Headless)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions
+        {
+            DataFolder = dataFolder,
+            Seed = options.Seed,
+            ExtraSinks = sinks,
+        });
+        GameBoot.Start(host.Runtime, launch);
+        host.Step((int)(options.Frames ?? 1000));
+        host.Runtime.Log.Info($"Ran {host.Frame} frames headless, {host.Runtime.Log.ErrorCount} errors");
+        return host.Runtime.Log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    var log = new Log();
+    foreach (var sink in sinks) log.AddSink(sink);
+
+    using var window = new RaylibHost(new RaylibHostOptions
+    {
+        Width = options.Width,
+        Height = options.Height,
+        DataFolder = dataFolder,
+        ContentFolder = ContentLocator.Find(),
+        Seed = options.Seed,
+        Frames = options.Frames,
+        ScreenshotPath = options.ScreenshotPath,
+    }, log);
+    GameBoot.Start(window.Runtime, launch);
+    window.Renderer.Overlays.Add(_ => window.Renderer.Fonts.Draw("Foilpack · 闪卡收藏", new(24, 24), 40, Foilpack.Engine.Color.White));
+    window.Run();
+    // Exit code 1 tells scripts (and CI) that the run logged an error.
+    return log.ErrorCount > 0 ? 1 : 0;
+}

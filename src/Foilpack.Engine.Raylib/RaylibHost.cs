@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Numerics;
+using Foilpack.Engine.Input;
+using Foilpack.Engine.Logging;
+using Foilpack.Engine.Timing;
+using Raylib_cs;
+using EngineRuntime = Foilpack.Engine.Runtime;
+
+namespace Foilpack.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable portrait window, real time, real input, the frame loop at 60 fps,
+/// drawing through <see cref="RaylibRenderer"/>. Optionally stops after a number of frames and saves a screenshot.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly RaylibHostOptions _options;
+    private readonly RealClock _clock = new();
+    private readonly RaylibInput _input = new();
+    private bool _open;
+
+    public RaylibHost(RaylibHostOptions options, Log log)
+    {
+        _options = options;
+        Log = log;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib_cs.Raylib.SetTargetFPS(60);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        _open = true;
+        Runtime = new EngineRuntime(new RuntimeOptions
+        {
+            Clock = _clock,
+            DataFolder = options.DataFolder,
+            Seed = options.Seed,
+            ScreenSize = new Vector2(options.Width, options.Height),
+            Log = log,
+            ContentFolder = options.ContentFolder,
+        });
+        Renderer = new RaylibRenderer(options.ContentFolder, log);
+        Runtime.Renderer = Renderer;
+    }
+
+    public EngineRuntime Runtime { get; }
+    public RaylibRenderer Renderer { get; }
+    public Log Log { get; }
+
+    /// <summary>Runs frames until the window closes or the frame limit is reached. Returns the frames run.</summary>
+    public long Run()
+    {
+        long frames = 0;
+        while (!Raylib_cs.Raylib.WindowShouldClose())
+        {
+            var dt = Raylib_cs.Raylib.GetFrameTime();
+            Raylib_cs.Raylib.BeginDrawing();
+            Runtime.RunFrame(frames == 0 ? 1f / 60f : dt, _input.Capture());
+            frames++;
+            var last = _options.Frames is { } limit && frames >= limit;
+            if (last && _options.ScreenshotPath is { } path)
+            {
+                // Read the back buffer before it is presented: what this frame drew.
+                SaveScreenshot(path);
+            }
+            Raylib_cs.Raylib.EndDrawing();
+            if (last) break;
+        }
+        return frames;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        if (!Raylib_cs.Raylib.ExportImage(image, full)) Log.Error($"Could not write screenshot '{full}'");
+        else Log.Info($"Screenshot saved to '{full}'");
+        Raylib_cs.Raylib.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        Renderer.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+        _open = false;
+    }
+
+    // The window host is the one place that reads the machine's clock; everything else asks IClock.
+#pragma warning disable RS0030
+    private sealed class RealClock : IClock
+    {
+        private readonly Stopwatch _watch = Stopwatch.StartNew();
+        private readonly DateTime _start = DateTime.UtcNow;
+
+        public double RealSeconds => _watch.Elapsed.TotalSeconds;
+        public DateTime UtcNow => _start + _watch.Elapsed;
+    }
+#pragma warning restore RS0030
+}
+
+public sealed record RaylibHostOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Foilpack";
+    public required string DataFolder { get; init; }
+    public required string ContentFolder { get; init; }
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Stop after this many frames (null: run until the window closes).</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Save the last frame as a PNG here (with <see cref="Frames"/>).</summary>
+    public string? ScreenshotPath { get; init; }
+}

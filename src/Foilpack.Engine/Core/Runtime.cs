@@ -1,0 +1,241 @@
+using System.Numerics;
+using Foilpack.Engine.Hosting;
+using Foilpack.Engine.Input;
+using Foilpack.Engine.Logging;
+using Foilpack.Engine.Randomness;
+using Foilpack.Engine.Routines;
+using Foilpack.Engine.Timing;
+
+namespace Foilpack.Engine;
+
+/// <summary>
+/// The running engine: loaded scenes, time, input, randomness, the log, and the one method that runs a frame.
+/// A host (window or headless) owns it and calls <see cref="RunFrame"/> once per frame on the main thread.
+/// Engine systems (tweens, UI, physics, audio, scene loading) attach through the hook lists below, so the
+/// frame order stays in <see cref="RunFrame"/> alone.
+/// </summary>
+public sealed partial class Runtime
+{
+    private readonly List<Scene> _scenes = new();
+    private readonly List<IPhysicsStepper> _physics = new();
+    private readonly List<IPointerStage> _pointerStages = new();
+    private readonly List<IFrameAnimator> _animators = new();
+    private readonly List<IEndOfFrameHook> _endOfFrameHooks = new();
+    private double _fixedAccumulator;
+    private Scene? _activeScene;
+
+    public Runtime(RuntimeOptions options)
+    {
+        Options = options;
+        Time = new FrameTime(options.Clock);
+        Random = new RandomSource(options.Seed);
+        Log = options.Log ?? new Log();
+        Log.BindFrameCounter(() => Time.FrameCount);
+        Layers = new Layers();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        HostMessages = new HostMessageQueue(this);
+        Input = InputSnapshot.Idle(options.ScreenSize);
+    }
+
+    public RuntimeOptions Options { get; }
+    public FrameTime Time { get; }
+    public RandomSource Random { get; }
+    public Log Log { get; }
+    public Layers Layers { get; }
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Messages from the host application, delivered to objects by name at the start of a frame.</summary>
+    public HostMessageQueue HostMessages { get; }
+
+    /// <summary>This frame's input; replaced at step 1 of every frame.</summary>
+    public InputSnapshot Input { get; private set; }
+
+    /// <summary>Window size in pixels as of this frame.</summary>
+    public Vector2 ScreenSize => Input.ScreenSize;
+
+    /// <summary>Folder for saves and settings (per user, or a test's temporary folder).</summary>
+    public string DataFolder => Options.DataFolder;
+
+    /// <summary>Draws the frame at step 9; null on the headless host.</summary>
+    public IRenderer? Renderer { get; set; }
+
+    /// <summary>The step <see cref="RunFrame"/> is in (Idle between frames).</summary>
+    public FrameStep CurrentStep { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Raised right after an object was destroyed (its components have had their destroy calls).</summary>
+    public event Action<SceneObject>? ObjectDestroyed;
+
+    // ---- scenes ----
+
+    public IReadOnlyList<Scene> Scenes => _scenes;
+
+    /// <summary>The scene new objects go into when no other scene is named.</summary>
+    public Scene ActiveScene
+    {
+        get => _activeScene ?? CreateScene("Untitled");
+        set
+        {
+            if (!value.IsLoaded) throw new InvalidOperationException($"Scene '{value.Name}' is not loaded");
+            _activeScene = value;
+        }
+    }
+
+    /// <summary>Creates an empty loaded scene. The first scene created becomes the active scene.</summary>
+    public Scene CreateScene(string name)
+    {
+        var scene = new Scene(this, name);
+        _scenes.Add(scene);
+        _activeScene ??= scene;
+        return scene;
+    }
+
+    public Scene? FindScene(string name) => _scenes.Find(s => s.Name == name);
+
+    /// <summary>Destroys every object of the scene now and removes it from the loaded scenes.</summary>
+    public void UnloadScene(Scene scene)
+    {
+        if (!scene.IsLoaded) return;
+        foreach (var root in scene.RootObjects.ToArray()) Lifecycle.DestroyNow(root);
+        scene.IsLoaded = false;
+        _scenes.Remove(scene);
+        if (_activeScene == scene) _activeScene = _scenes.Count > 0 ? _scenes[0] : null;
+    }
+
+    /// <summary>The first <typeparamref name="T"/> on an active object of any loaded scene.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var s in _scenes)
+        {
+            var found = s.FindFirst<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>A root object by name across the loaded scenes (host messages find their receivers this way).</summary>
+    public SceneObject? FindRootObject(string name)
+    {
+        foreach (var s in _scenes)
+        {
+            var found = s.FindRoot(name);
+            if (found is not null && found.ActiveInHierarchy) return found;
+        }
+        return null;
+    }
+
+    // ---- hooks ----
+
+    public void AddPhysics(IPhysicsStepper stepper) => _physics.Add(stepper);
+    public void RemovePhysics(IPhysicsStepper stepper) => _physics.Remove(stepper);
+
+    public void AddPointerStage(IPointerStage stage)
+    {
+        _pointerStages.Add(stage);
+        _pointerStages.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemovePointerStage(IPointerStage stage) => _pointerStages.Remove(stage);
+
+    public void AddAnimator(IFrameAnimator animator) => _animators.Add(animator);
+    public void AddEndOfFrameHook(IEndOfFrameHook hook) => _endOfFrameHooks.Add(hook);
+    public void RemoveEndOfFrameHook(IEndOfFrameHook hook) => _endOfFrameHooks.Remove(hook);
+
+    /// <summary>Number of components that get a per-frame call (diagnostics).</summary>
+    public int FrameCallCount => Lifecycle.FrameCallCount;
+
+    // ---- the frame ----
+
+    /// <summary>
+    /// Runs one frame. <paramref name="realDelta"/> is the real time since the last frame in seconds.
+    /// The order of the steps is the engine's contract; see <see cref="FrameStep"/>.
+    /// </summary>
+    public void RunFrame(float realDelta, in InputSnapshot input)
+    {
+        // 1. Time and the input snapshot; host messages queued since the last frame are delivered.
+        CurrentStep = FrameStep.Input;
+        var unscaled = Math.Clamp(float.IsFinite(realDelta) ? realDelta : 0f, 0f, Time.MaximumDeltaTime);
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = unscaled;
+        Time.DeltaTime = unscaled * Time.TimeScale;
+        Time.UnscaledTime += unscaled;
+        Time.Time += Time.DeltaTime;
+        Input = input;
+        HostMessages.DeliverQueued();
+
+        // 2. Fixed steps: per-physics-step calls, then the physics worlds, for each whole step of scaled time.
+        CurrentStep = FrameStep.Physics;
+        var fixedDt = Time.FixedDeltaTime;
+        _fixedAccumulator = Math.Min(_fixedAccumulator + Time.DeltaTime, fixedDt * Options.MaxFixedStepsPerFrame);
+        if (fixedDt > 0f && _fixedAccumulator >= fixedDt)
+        {
+            var frameDelta = Time.DeltaTime;
+            Time.InFixedStep = true;
+            Time.DeltaTime = fixedDt;
+            while (_fixedAccumulator >= fixedDt)
+            {
+                Lifecycle.RunPhysicsStep();
+                for (var i = 0; i < _physics.Count; i++) _physics[i].Step(fixedDt);
+                Time.FixedTime += fixedDt;
+                _fixedAccumulator -= fixedDt;
+            }
+            Time.InFixedStep = false;
+            Time.DeltaTime = frameDelta;
+        }
+
+        // 3. First-frame calls of everything enabled since the last frame.
+        CurrentStep = FrameStep.FirstFrame;
+        Lifecycle.RunFirstFrames();
+
+        // 4. Pointer dispatch: UI first; the world only gets what no widget took.
+        CurrentStep = FrameStep.Pointer;
+        var taken = false;
+        for (var i = 0; i < _pointerStages.Count; i++) taken |= _pointerStages[i].Dispatch(input, taken);
+
+        // 5. Per-frame calls.
+        CurrentStep = FrameStep.Frame;
+        Lifecycle.RunFrame();
+
+        // 6. Waiting routines resume; tweens advance.
+        CurrentStep = FrameStep.RoutinesAndTweens;
+        Routines.ResumeFrame();
+        for (var i = 0; i < _animators.Count; i++) _animators[i].Advance();
+
+        // 7. After all per-frame calls: late calls, end-of-frame routines and components, end-of-frame hooks.
+        CurrentStep = FrameStep.EndOfFrame;
+        Lifecycle.RunLateFrame();
+        Routines.ResumeEndOfFrame();
+        Lifecycle.RunEndOfFrame();
+        for (var i = 0; i < _endOfFrameHooks.Count; i++) _endOfFrameHooks[i].OnEndOfFrame();
+
+        // 8. Deferred destroys.
+        CurrentStep = FrameStep.Destroy;
+        Lifecycle.RunDestroys();
+        Lifecycle.Compact();
+
+        // 9. Draw (no renderer on the headless host).
+        CurrentStep = FrameStep.Draw;
+        Renderer?.Render(this);
+        CurrentStep = FrameStep.Idle;
+    }
+
+    internal void OnObjectDestroyed(SceneObject obj) => ObjectDestroyed?.Invoke(obj);
+}
+
+/// <summary>What a host gives the runtime when it creates it.</summary>
+public sealed record RuntimeOptions
+{
+    public required IClock Clock { get; init; }
+    public required string DataFolder { get; init; }
+    public int Seed { get; init; } = 1;
+    public Vector2 ScreenSize { get; init; } = new(1080, 1920);
+    public Log? Log { get; init; }
+
+    /// <summary>Most physics steps one frame may run; a longer hitch drops the rest.</summary>
+    public int MaxFixedStepsPerFrame { get; init; } = 8;
+
+    /// <summary>Folder of design data, fonts, art and sounds (the repository's content/ folder).</summary>
+    public string ContentFolder { get; init; } = "content";
+}

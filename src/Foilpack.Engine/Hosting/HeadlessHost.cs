@@ -1,0 +1,147 @@
+using System.Numerics;
+using Foilpack.Engine.Input;
+using Foilpack.Engine.Logging;
+using Foilpack.Engine.Timing;
+
+namespace Foilpack.Engine.Hosting;
+
+/// <summary>
+/// Runs the engine without a window: a manual clock with a fixed frame time, scripted input, a temporary data folder
+/// (deleted on dispose unless one was given) and no drawing. Tests and benchmarks step frames explicitly.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly bool _ownsDataFolder;
+
+    public HeadlessHost(HeadlessOptions? options = null)
+    {
+        options ??= new HeadlessOptions();
+        FrameSeconds = options.FrameSeconds;
+        Clock = new ManualClock(options.StartUtc);
+        Capture = new LogCapture();
+        var log = new Log();
+        log.AddSink(Capture);
+        foreach (var sink in options.ExtraSinks) log.AddSink(sink);
+        _ownsDataFolder = options.DataFolder is null;
+        var folder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "foilpack-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Input = new ScriptedInput(options.ScreenSize);
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = Clock,
+            DataFolder = folder,
+            Seed = options.Seed,
+            ScreenSize = options.ScreenSize,
+            Log = log,
+            ContentFolder = options.ContentFolder ?? ContentLocator.Find(),
+        });
+    }
+
+    public Runtime Runtime { get; }
+    public ManualClock Clock { get; }
+    public ScriptedInput Input { get; }
+    public LogCapture Capture { get; }
+    public float FrameSeconds { get; set; }
+    public string DataFolder => Runtime.DataFolder;
+    public long Frame => Runtime.Time.FrameCount;
+
+    /// <summary>Runs one frame of <see cref="FrameSeconds"/>.</summary>
+    public void Step()
+    {
+        Clock.Advance(FrameSeconds);
+        Runtime.RunFrame(FrameSeconds, Input.Capture());
+    }
+
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f);
+        Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="predicate"/> holds (checked before each frame and after it).
+    /// Throws with <paramref name="description"/> and the frame count when it does not within <paramref name="maxFrames"/>.
+    /// </summary>
+    public int RunUntil(Func<bool> predicate, int maxFrames = 600, string? description = null)
+    {
+        for (var i = 0; i <= maxFrames; i++)
+        {
+            if (predicate()) return i;
+            if (i == maxFrames) break;
+            Step();
+        }
+        throw new HeadlessTimeoutException(
+            $"'{description ?? "condition"}' did not hold within {maxFrames} frames (now at frame {Frame})");
+    }
+
+    // ---- scripted pointer, in window pixels (the headless window is the 1080×1920 virtual canvas) ----
+
+    /// <summary>Presses and releases at <paramref name="position"/> (two frames).</summary>
+    public void Tap(Vector2 position)
+    {
+        Input.Press(position);
+        Input.Release(position);
+        Step(2);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="frames"/> steps to <paramref name="to"/> and releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        Input.Press(from);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            Input.MovePointer(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+        Input.Release(to);
+        Step();
+    }
+
+    public void TapKey(Key key)
+    {
+        Input.KeyDown(key);
+        Input.KeyUp(key);
+        Step(2);
+    }
+
+    public void Dispose()
+    {
+        if (!_ownsDataFolder) return;
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}
+
+public sealed record HeadlessOptions
+{
+    public float FrameSeconds { get; init; } = 1f / 60f;
+    public int Seed { get; init; } = 1;
+    public Vector2 ScreenSize { get; init; } = new(1080, 1920);
+    public DateTime StartUtc { get; init; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>A data folder to use (kept on dispose); null makes a temporary one.</summary>
+    public string? DataFolder { get; init; }
+
+    public string? ContentFolder { get; init; }
+
+    /// <summary>More places for log lines (console, a file, debugging a test).</summary>
+    public IReadOnlyList<ILogSink> ExtraSinks { get; init; } = [];
+}
+
+public sealed class HeadlessTimeoutException(string message) : Exception(message);

@@ -1,0 +1,157 @@
+using System.Collections;
+using Foilpack.Engine;
+using Foilpack.Engine.Hosting;
+using Foilpack.Engine.Input;
+using Foilpack.Engine.Routines;
+
+namespace Foilpack.Engine.Tests.Core;
+
+public class FrameOrderTests
+{
+    private sealed class Recorder : Component
+    {
+        public List<string> Calls = null!;
+        public string Tag = "";
+        public Action<Recorder>? DuringFrame;
+
+        protected override void OnCreated() => Calls.Add($"{Tag}.created");
+        protected override void OnEnabled() => Calls.Add($"{Tag}.enabled");
+        protected override void OnFirstFrame() => Calls.Add($"{Tag}.first");
+        protected override void OnPhysicsStep() => Calls.Add($"{Tag}.physics");
+        protected override void OnFrame()
+        {
+            Calls.Add($"{Tag}.frame");
+            DuringFrame?.Invoke(this);
+        }
+        protected override void OnLateFrame() => Calls.Add($"{Tag}.late");
+        protected override void OnEndOfFrame() => Calls.Add($"{Tag}.end");
+        protected override void OnDisabled() => Calls.Add($"{Tag}.disabled");
+        protected override void OnDestroyed() => Calls.Add($"{Tag}.destroyed");
+    }
+
+    private sealed class Stage(List<string> calls, string name, int order, bool takes) : IPointerStage, IPhysicsStepper, IFrameAnimator, IEndOfFrameHook
+    {
+        public int Order => order;
+        public bool Dispatch(in InputSnapshot input, bool taken)
+        {
+            calls.Add($"{name}.pointer(taken={taken})");
+            return takes;
+        }
+        public void Step(float fixedDelta) => calls.Add($"{name}.world");
+        public void Advance() => calls.Add($"{name}.tweens");
+        public void OnEndOfFrame() => calls.Add($"{name}.hook");
+    }
+
+    [Fact]
+    public void One_frame_runs_the_steps_in_their_written_order()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameSeconds = 1f / 50f });
+        var calls = new List<string>();
+        var scene = host.Runtime.CreateScene("Test");
+        var world = new Stage(calls, "world", 100, false);
+        var ui = new Stage(calls, "ui", 0, true);
+        host.Runtime.AddPointerStage(world);
+        host.Runtime.AddPointerStage(ui);
+        host.Runtime.AddPhysics(world);
+        host.Runtime.AddAnimator(world);
+        host.Runtime.AddEndOfFrameHook(world);
+
+        var a = scene.CreateObject("A").Add(new Recorder { Calls = calls, Tag = "A" });
+        a.StartRoutine(Routine(calls));
+        Assert.Equal(["A.created", "A.enabled", "A.routine-start"], calls);
+        calls.Clear();
+
+        // The object B is added during A's per-frame call of frame 1.
+        a.DuringFrame = r =>
+        {
+            r.DuringFrame = null;
+            scene.CreateObject("B").Add(new Recorder { Calls = calls, Tag = "B" });
+        };
+        host.Step();
+        // A joined after the frame's physics step, so its first physics call comes next frame.
+        Assert.Equal(
+        [
+            "world.world",
+            "A.first",
+            "ui.pointer(taken=False)", "world.pointer(taken=True)",
+            "A.frame", "B.created", "B.enabled",
+            "A.routine-frame", "world.tweens",
+            "A.late", "A.routine-end", "A.end", "world.hook",
+        ], calls);
+
+        calls.Clear();
+        host.Step();
+        // B gets its first-frame call in the next frame, before its first per-frame call.
+        Assert.Contains("B.first", calls);
+        Assert.True(calls.IndexOf("B.first") < calls.IndexOf("B.frame"));
+        Assert.True(calls.IndexOf("A.frame") < calls.IndexOf("B.frame"));
+        Assert.True(calls.IndexOf("A.physics") < calls.IndexOf("B.first"));
+    }
+
+    private static IEnumerator Routine(List<string> calls)
+    {
+        calls.Add("A.routine-start");
+        yield return null;
+        calls.Add("A.routine-frame");
+        yield return Wait.EndOfFrame;
+        calls.Add("A.routine-end");
+        yield return Wait.Seconds(1000);
+    }
+
+    [Fact]
+    public void Destroy_is_deferred_to_the_end_of_the_frame_and_runs_disable_then_destroy_once()
+    {
+        using var host = new HeadlessHost();
+        var calls = new List<string>();
+        var scene = host.Runtime.CreateScene("Test");
+        var parent = scene.CreateObject("P");
+        var child = scene.CreateObject("C", parent.Transform).Add(new Recorder { Calls = calls, Tag = "C" });
+        var killer = scene.CreateObject("K").Add(new Recorder { Calls = calls, Tag = "K" });
+        killer.DuringFrame = _ =>
+        {
+            parent.Destroy();
+            parent.Destroy();
+            Assert.True(child.IsAlive);
+        };
+        host.Step();
+        Assert.False(child.IsAlive);
+        Assert.False(parent.IsAlive);
+        Assert.Single(calls, "C.destroyed");
+        Assert.True(calls.IndexOf("C.disabled") < calls.IndexOf("C.destroyed"));
+        Assert.True(calls.IndexOf("C.end") < calls.IndexOf("C.disabled"));
+        Assert.DoesNotContain(scene.RootObjects, o => o.Name == "P");
+    }
+
+    [Fact]
+    public void Components_on_an_inactive_object_are_created_only_when_it_activates()
+    {
+        using var host = new HeadlessHost();
+        var calls = new List<string>();
+        var scene = host.Runtime.CreateScene("Test");
+        var obj = scene.CreateObject("X");
+        obj.SetActive(false);
+        obj.Add(new Recorder { Calls = calls, Tag = "X" });
+        host.Step();
+        Assert.Empty(calls);
+        obj.SetActive(true);
+        Assert.Equal(["X.created", "X.enabled"], calls);
+        obj.SetActive(false);
+        obj.SetActive(true);
+        Assert.Equal(["X.created", "X.enabled", "X.disabled", "X.enabled"], calls);
+        host.Step();
+        Assert.Equal(1, calls.Count(c => c == "X.first"));
+    }
+
+    [Fact]
+    public void A_failing_component_is_logged_and_the_others_still_run()
+    {
+        using var host = new HeadlessHost();
+        var calls = new List<string>();
+        var scene = host.Runtime.CreateScene("Test");
+        scene.CreateObject("Bad").Add(new Recorder { Calls = calls, Tag = "Bad", DuringFrame = _ => throw new InvalidDataException("boom") });
+        scene.CreateObject("Good").Add(new Recorder { Calls = calls, Tag = "Good" });
+        host.Step();
+        Assert.Contains("Good.frame", calls);
+        Assert.Contains(host.Capture.Errors, e => e.Contains("boom"));
+    }
+}

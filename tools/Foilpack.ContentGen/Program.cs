@@ -1,0 +1,1 @@
+Console.WriteLine("Foilpack content generator: nothing to generate yet.");
