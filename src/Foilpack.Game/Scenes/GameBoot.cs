@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Game.Core;
 
 namespace Foilpack.Game.Scenes;
 
@@ -9,12 +10,14 @@ public sealed record GameLaunchOptions
     public string? Channel { get; init; }
 }
 
-/// <summary>Starts the game inside a runtime: composes the first scene.</summary>
+/// <summary>Starts the game inside a runtime: resets the game's statics, then composes the first scene.</summary>
 public static class GameBoot
 {
     public static void Start(Runtime runtime, GameLaunchOptions options)
     {
+        GameStatics.ResetAll();
+        GameLog.Bind(runtime.Log);
         runtime.Log.Info("Foilpack starting");
-        PlaceholderScene.Compose(runtime);
+        MainScene.Compose(runtime);
     }
 }

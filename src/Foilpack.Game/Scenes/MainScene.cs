@@ -4,9 +4,15 @@ using Foilpack.Engine.Rendering;
 
 namespace Foilpack.Game.Scenes;
 
-/// <summary>A table with a fan of cards, standing in until the real scenes are composed.</summary>
-public static class PlaceholderScene
+/// <summary>
+/// Composes "Main Scene". Creation order is explicit and matters: the GUID table, the design settings, the card
+/// database, the save manager, the state manager, the states, then everything that reads saves and settings.
+/// Until those exist it holds a table with a fan of cards.
+/// </summary>
+public static class MainScene
 {
+    public const string Name = "Main Scene";
+
     private const int CardCount = 7;
     private const float FanDegrees = 60f;
     private static readonly Vector3 CameraPosition = new(0, 6, -7);
@@ -14,7 +20,7 @@ public static class PlaceholderScene
 
     public static Scene Compose(Runtime runtime)
     {
-        var scene = runtime.CreateScene("Main Scene");
+        var scene = runtime.CreateScene(Name);
         runtime.ActiveScene = scene;
 
         var camera = scene.CreateObject("Main Camera");
