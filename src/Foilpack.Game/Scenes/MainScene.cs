@@ -28,6 +28,8 @@ public static class MainScene
         camera.Transform.LookAt(Vector3.Zero);
         camera.Add<Camera>().ClearColor = new Color(0.16f, 0.12f, 0.24f);
 
+        MainSceneStates.AddStateManagerAndStates(scene);
+
         var table = scene.CreateObject("Table");
         table.Transform.Position = new Vector3(0, -0.1f, 0);
         var tableRenderer = table.Add<MeshRenderer>();

@@ -1,0 +1,126 @@
+using System.Globalization;
+using Foilpack.Engine;
+using Foilpack.Engine.Rendering;
+using Foilpack.Game.Core.State;
+
+namespace Foilpack.Game.Core.Feel;
+
+/// <summary>
+/// Moves the one main camera onto virtual cameras by identifier, at once or by a timed blend that may pass through
+/// intermediate cameras and curve through control points, and keeps it there. The game-state manager switches the
+/// camera on every state change and enters the new state from the switch's completion action.
+/// </summary>
+public sealed partial class CameraManager : Component
+{
+    private static CameraManager? _instance;
+
+    private readonly Dictionary<string, VirtualCamera> _virtualCameras = new();
+    private string? _currentCameraId;
+    private VirtualCamera? _currentCamera;
+
+    static CameraManager() => GameStatics.Register(ResetStatics);
+
+    public static CameraManager? Instance => _instance;
+
+    /// <summary>Raised when a transition has finished one of its intermediate stages, with the stage's index from 0.</summary>
+    public static event Action<int>? OnTransitionMiddleStage;
+
+    /// <summary>The camera that is moved. Taken from the scene at creation when the composer has not set it.</summary>
+    public Camera? MainCamera { get; set; }
+
+    /// <summary>The camera the main camera stands on or is heading to; null before the first switch.</summary>
+    public VirtualCamera? CurrentCamera => _currentCamera;
+
+    protected override void OnCreated()
+    {
+        if (_instance is not null && _instance != this)
+        {
+            Log.Warning("Duplicate Singleton of type " + GetType().Name + "!");
+            SceneObject.Destroy();
+            return;
+        }
+        _instance = this;
+        MainCamera ??= FindMainCamera();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    private Camera? FindMainCamera()
+    {
+        foreach (var camera in Scene.FindAll<Camera>())
+        {
+            if (camera.Enabled) return camera;
+        }
+        return null;
+    }
+
+    /// <summary>Registers a virtual camera under the lower-case <paramref name="id"/>; the first camera of an id keeps it.</summary>
+    public void RegisterCamera(string id, VirtualCamera virtualCamera)
+    {
+        var key = id.ToLower(CultureInfo.InvariantCulture);
+        if (!_virtualCameras.TryAdd(key, virtualCamera))
+            Log.Warning("There's already another virtualCamera with the identifier " + key);
+    }
+
+    /// <summary>The virtual camera of game-state type <typeparamref name="T"/>, or null with a warning.</summary>
+    public VirtualCamera? GetCamera<T>() where T : GameState
+    {
+        var key = GameState.TextFormOf(typeof(T)).ToLower(CultureInfo.InvariantCulture);
+        if (_virtualCameras.TryGetValue(key, out var camera)) return camera;
+        Log.Warning("There's no virtualCameras with the identifier " + key);
+        return null;
+    }
+
+    /// <summary>
+    /// Moves the main camera to the camera registered under <paramref name="id"/> (any case) and invokes
+    /// <paramref name="onComplete"/> once when the move is done: at once when <paramref name="immediately"/>, when the
+    /// camera is already current or when the id is unknown; at the end of the blend otherwise. A blend replaced by another
+    /// blend never invokes its own completion; one cut short by an immediate switch invokes it first.
+    /// </summary>
+    public void SwitchCamera(string id, bool immediately, Action? onComplete)
+    {
+        var key = id.ToLower(CultureInfo.InvariantCulture);
+        if (!_virtualCameras.TryGetValue(key, out var target))
+        {
+            Log.Warning("There's no virtualCameras with the identifier " + key);
+            onComplete?.Invoke();
+            return;
+        }
+        if (!string.IsNullOrEmpty(_currentCameraId) && string.Equals(_currentCameraId, key, StringComparison.Ordinal))
+        {
+            Log.Warning("The current camera is already set to " + _currentCameraId);
+            onComplete?.Invoke();
+            return;
+        }
+
+        target.Refresh();
+        if (immediately) SwitchNow(target, onComplete);
+        else StartBlend(key, target, onComplete);
+        _currentCameraId = key;
+        _currentCamera = target;
+    }
+
+    private void SwitchNow(VirtualCamera target, Action? onComplete)
+    {
+        MainCamera?.ApplyData(target.Data);
+        CompleteRunningBlend();
+        onComplete?.Invoke();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (IsBlending || _currentCamera is null || MainCamera is null) return;
+        MainCamera.ApplyData(_currentCamera.Data);
+    }
+
+    private static void RaiseMiddleStage(int index) => OnTransitionMiddleStage?.Invoke(index);
+
+    private static void ResetStatics()
+    {
+        _instance = null;
+        OnTransitionMiddleStage = null;
+    }
+}

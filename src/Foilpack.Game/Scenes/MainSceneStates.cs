@@ -1,0 +1,66 @@
+using System.Numerics;
+using Foilpack.Engine;
+using Foilpack.Game.Collection.Binder;
+using Foilpack.Game.Collection.PromoBox;
+using Foilpack.Game.Collection.Shop;
+using Foilpack.Game.Collection.Unpack;
+using Foilpack.Game.Core.Feel;
+using Foilpack.Game.Core.State;
+using Foilpack.Game.Minigames.Battle;
+using Foilpack.Game.Minigames.CardJam;
+using Foilpack.Game.Minigames.FindFake;
+using Foilpack.Game.Minigames.Jigsaw;
+using Foilpack.Game.Minigames.Mahjong;
+using Foilpack.Game.Minigames.MatchCards;
+using Foilpack.Game.Minigames.Memory;
+using Foilpack.Game.Minigames.Sort;
+using Foilpack.Game.Tournaments.Battle;
+using Camera = Foilpack.Engine.Rendering.Camera;
+
+namespace Foilpack.Game.Scenes;
+
+/// <summary>The part of "Main Scene" that holds the game states, the camera manager and one virtual camera per state.</summary>
+public static class MainSceneStates
+{
+    /// <summary>Where every state's camera stands until its subsystem places its own.</summary>
+    public static readonly Vector3 DefaultViewPosition = new(0, 6, -7);
+
+    public const float DefaultViewFov = 60f;
+
+    /// <summary>Creates the camera manager (it must exist before any virtual camera), the state manager and the states, in that order.</summary>
+    public static void AddStateManagerAndStates(Scene scene)
+    {
+        scene.CreateObject("Camera Manager").Add<CameraManager>();
+        scene.CreateObject("Game State Manager").Add<GameStateManager>();
+
+        var states = scene.CreateObject("States");
+        Add<ShopState>(states);
+        Add<UnpackState>(states);
+        Add<CardBoughtUnpackState>(states);
+        Add<PromoCardUnpackState>(states);
+        Add<BinderState>(states);
+        Add<PromoBoxState>(states);
+        Add<CollectionShelfState>(states);
+        Add<SortGameState>(states);
+        Add<JigsawGameState>(states);
+        Add<MemoryGameState>(states);
+        Add<MahjongGameState>(states);
+        Add<CardJamGameState>(states);
+        Add<MatchCardsGameState>(states);
+        Add<FindFakeGameState>(states);
+        Add<BattleGameState>(states);
+        Add<TournamentBattleState>(states);
+        Add<ExtraState>(states);
+    }
+
+    private static void Add<T>(SceneObject parent) where T : GameState, new()
+    {
+        var obj = parent.Scene.CreateObject(typeof(T).Name, parent.Transform);
+        obj.Add<T>();
+        var view = parent.Scene.CreateObject("VC " + GameState.TextFormOf(typeof(T)), obj.Transform);
+        view.Transform.Position = DefaultViewPosition;
+        view.Transform.LookAt(Vector3.Zero);
+        view.Add<Camera>().FieldOfView = DefaultViewFov;
+        view.Add(new VirtualCamera { identifier = GameState.TextFormOf(typeof(T)) });
+    }
+}
