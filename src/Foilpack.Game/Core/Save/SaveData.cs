@@ -1,0 +1,41 @@
+namespace Foilpack.Game.Core.Save;
+
+/// <summary>
+/// Base of the seven save objects. Public instance fields are stored, in declaration order, base class first, so
+/// <see cref="version"/> is always the first JSON member. The rest of the game changes a save object in memory and
+/// calls <see cref="SetDirty"/>; the save manager writes it at the end of that frame.
+/// </summary>
+public abstract class SaveData
+{
+    /// <summary>Number of migrations already applied to this object.</summary>
+    public int version;
+
+    /// <summary>True when the object changed since it was last written. Not stored.</summary>
+    public bool Dirty { get; set; }
+
+    /// <summary>Migrations: entry i turns an object of version i into version i + 1.</summary>
+    public abstract Action[] UpdateFunctions { get; }
+
+    /// <summary>Prepares an object for which no file exists. A fresh object needs no migration.</summary>
+    public virtual void Init() => version = UpdateFunctions.Length;
+
+    /// <summary>Runs once after loading or <see cref="Init"/> and after the migrations; rebuilds what is not stored.</summary>
+    public virtual void Start()
+    {
+    }
+
+    /// <summary>Runs the migrations this object has not had yet, each with a warning, and stores the new version.</summary>
+    public virtual void CheckVersionUpdate()
+    {
+        var functions = UpdateFunctions;
+        for (var i = Math.Max(version, 0); i < functions.Length; i++)
+        {
+            GameLog.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "{0} updated from version {1} to {2}", GetType().Name, i, i + 1));
+            functions[i]();
+        }
+        version = functions.Length;
+    }
+
+    public void SetDirty() => Dirty = true;
+}
