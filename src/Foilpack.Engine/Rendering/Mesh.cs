@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Foilpack.Engine.Rendering;
 
 /// <summary>
-/// Triangle mesh data in the object's local space (left-handed, clockwise front faces seen from outside).
+/// Triangle mesh data in the object's local space (left-handed; front faces wind counter-clockwise as seen from
+/// outside, with x to the viewer's right and y up). UV (0, 0) is the top-left of a texture.
 /// Renderers upload it once and again whenever <see cref="Version"/> changes.
 /// </summary>
 public sealed class Mesh
@@ -25,6 +26,30 @@ public sealed class Mesh
 
     /// <summary>Changes whenever the data is replaced.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Local bounding box of the vertices.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (_boundsVersion != Version || _bounds is null)
+            {
+                var min = new Vector3(float.MaxValue);
+                var max = new Vector3(float.MinValue);
+                foreach (var v in Vertices)
+                {
+                    min = Vector3.Min(min, v);
+                    max = Vector3.Max(max, v);
+                }
+                _bounds = Vertices.Length == 0 ? default(Bounds) : Bounds.FromMinMax(min, max);
+                _boundsVersion = Version;
+            }
+            return _bounds.Value;
+        }
+    }
+
+    private Bounds? _bounds;
+    private int _boundsVersion = -1;
 
     public void SetData(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices)
     {

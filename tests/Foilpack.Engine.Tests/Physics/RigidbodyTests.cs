@@ -1,0 +1,104 @@
+using System.Numerics;
+using Foilpack.Engine.Hosting;
+using Foilpack.Engine.Physics;
+
+namespace Foilpack.Engine.Tests.Physics;
+
+public class RigidbodyTests
+{
+    private static SceneObject Ground(HeadlessHost host, int layer = 0)
+    {
+        var ground = host.Runtime.ActiveScene.CreateObject("Ground");
+        ground.Layer = layer;
+        ground.Add<PlaneCollider>();
+        return ground;
+    }
+
+    private static Rigidbody Box(HeadlessHost host, Vector3 position, int layer = 0)
+    {
+        var obj = host.Runtime.ActiveScene.CreateObject("Box");
+        obj.Layer = layer;
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = Rotations.Euler(10, 20, 5);
+        obj.Add<BoxCollider>().Size = new Vector3(1, 0.5f, 1);
+        return obj.Add<Rigidbody>();
+    }
+
+    [Fact]
+    public void BoxDroppedOnPlaneComesToRest()
+    {
+        using var host = new HeadlessHost();
+        Ground(host);
+        var box = Box(host, new Vector3(0, 3, 0));
+        host.RunFor(4f);
+        Assert.True(box.Velocity.Length() < 0.05f, $"still moving at {box.Velocity}");
+        Assert.True(box.AngularVelocity.Length() < 0.1f, $"still turning at {box.AngularVelocity}");
+        // Resting flat on its broad face: centre a quarter unit above the ground, up axis vertical.
+        Assert.InRange(box.Transform.Position.Y, 0.2f, 0.3f);
+        Assert.True(Vector3.Dot(box.Transform.Up, Vector3.UnitY) > 0.99f);
+    }
+
+    [Fact]
+    public void IgnoredLayerPairsPassThrough()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Physics.IgnoreLayerCollision(8, 9);
+        Ground(host, layer: 9);
+        var box = Box(host, new Vector3(0, 1, 0), layer: 8);
+        host.RunFor(1f);
+        Assert.True(box.Transform.Position.Y < -1f);
+    }
+
+    [Fact]
+    public void ManualSteppingRunsOnlyWhenAsked()
+    {
+        using var host = new HeadlessHost();
+        var physics = host.Runtime.Physics;
+        var box = Box(host, new Vector3(0, 10, 0));
+        physics.AutoSimulation = false;
+        host.Step(30);
+        Assert.Equal(10f, box.Transform.Position.Y, 4);
+        for (var i = 0; i < 60; i++) physics.Simulate(1f / 60f);
+        // About one second of free fall: 10 - g/2.
+        Assert.InRange(box.Transform.Position.Y, 4.6f, 5.4f);
+    }
+
+    [Fact]
+    public void ForcesAndVelocityChanges()
+    {
+        using var host = new HeadlessHost();
+        var box = Box(host, Vector3.Zero);
+        box.UseGravity = false;
+        box.Mass = 2f;
+        box.AddForce(new Vector3(4, 0, 0), ForceMode.Impulse);
+        Assert.Equal(2f, box.Velocity.X, 3);
+        box.AddForce(new Vector3(0, 0, 3), ForceMode.VelocityChange);
+        Assert.Equal(3f, box.Velocity.Z, 3);
+        box.Stop();
+        // An off-centre push also turns the body.
+        box.AddForceAtPosition(new Vector3(0, 0, 10), box.Position + new Vector3(0.5f, 0, 0), ForceMode.Impulse);
+        Assert.Equal(5f, box.Velocity.Z, 2);
+        Assert.True(box.AngularVelocity.Length() > 0.1f);
+        // Teleporting keeps the body where it is put.
+        box.Stop();
+        box.Teleport(new Vector3(7, 7, 7), Quaternion.Identity);
+        host.Step();
+        Assert.True(Vector3.Distance(new Vector3(7, 7, 7), box.Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void KinematicBodyFollowsItsTransformAndStaysPut()
+    {
+        using var host = new HeadlessHost();
+        var box = Box(host, new Vector3(0, 5, 0));
+        box.IsKinematic = true;
+        host.Step(20);
+        Assert.Equal(5f, box.Transform.Position.Y, 4);
+        box.Transform.Position = new Vector3(1, 5, 0);
+        host.Step(2);
+        Assert.Equal(1f, box.Transform.Position.X, 3);
+        box.IsKinematic = false;
+        host.RunFor(0.5f);
+        Assert.True(box.Transform.Position.Y < 4.5f);
+    }
+}
