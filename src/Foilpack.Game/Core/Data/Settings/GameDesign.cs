@@ -1,10 +1,18 @@
 using Foilpack.Engine;
 using Foilpack.Engine.Logging;
+using Foilpack.Game.Minigames.Battle;
+using Foilpack.Game.Minigames.CardJam;
+using Foilpack.Game.Minigames.FindFake;
+using Foilpack.Game.Minigames.Jigsaw;
+using Foilpack.Game.Minigames.Mahjong;
+using Foilpack.Game.Minigames.MatchCards;
+using Foilpack.Game.Minigames.Memory;
+using Foilpack.Game.Minigames.Sort;
 
 namespace Foilpack.Game.Core.Data.Settings;
 
 /// <summary>
-/// Holds the design settings: one settings asset per minigame, registered by the minigame's state type name, plus
+/// Holds the design settings: one settings asset per minigame, registered by the minigame's state type, plus
 /// the debug, tournament-battle and monetization settings, each also published in a static field.
 /// When the scene gives it no assets, it loads them from the design data at creation.
 /// </summary>
@@ -13,7 +21,7 @@ public sealed class GameDesign : Component
     public static GameDesign? instance;
 
     public List<GameSettings> gameSettingsList = new();
-    public readonly Dictionary<string, GameSettings> gameTypeToSettings = new(StringComparer.Ordinal);
+    public readonly Dictionary<Type, GameSettings> gameTypeToSettings = new();
     public DebugSettings? debugSettings;
     public TournamentBattleSettings? tournamentBattleSettings;
     public MonetizationSettings? monetizationSettings;
@@ -68,42 +76,43 @@ public sealed class GameDesign : Component
         gameTypeToSettings.Clear();
         foreach (var settings in gameSettingsList)
         {
-            var key = settings.gameType.fullName;
-            if (!settings.gameType.IsMinigame)
-                log?.Error($"Game settings {settings}: gameType \"{key}\" is not a minigame state; the asset is left out");
+            var key = settings.MinigameType;
+            if (key is null)
+                log?.Error($"Game settings {settings}: gameType \"{settings.gameType.fullName}\" is not a minigame state; the asset is left out");
             else if (!gameTypeToSettings.TryAdd(key, settings))
                 log?.Error($"Game settings {settings}: a second asset for {settings.gameType}; {gameTypeToSettings[key]} is kept");
         }
-        jigsaw = Kind<JigsawSettings>(MinigameNames.Jigsaw, log);
-        sort = Kind<SortSettings>(MinigameNames.Sort, log);
-        memory = Kind<MemorySettings>(MinigameNames.Memory, log);
-        mahjong = Kind<MahjongSettings>(MinigameNames.Mahjong, log);
-        cardJam = Kind<CardJamSettings>(MinigameNames.CardJam, log);
-        matchCards = Kind<MatchCardsSettings>(MinigameNames.MatchCards, log);
-        findFake = Kind<FindFakeSettings>(MinigameNames.FindFake, log);
-        battle = Kind<BattleSettings>(MinigameNames.Battle, log);
+        jigsaw = Kind<JigsawSettings>(typeof(JigsawGameState), log);
+        sort = Kind<SortSettings>(typeof(SortGameState), log);
+        memory = Kind<MemorySettings>(typeof(MemoryGameState), log);
+        mahjong = Kind<MahjongSettings>(typeof(MahjongGameState), log);
+        cardJam = Kind<CardJamSettings>(typeof(CardJamGameState), log);
+        matchCards = Kind<MatchCardsSettings>(typeof(MatchCardsGameState), log);
+        findFake = Kind<FindFakeSettings>(typeof(FindFakeGameState), log);
+        battle = Kind<BattleSettings>(typeof(BattleGameState), log);
         debug = debugSettings;
         TournamentBattle = tournamentBattleSettings;
         Monetization = monetizationSettings;
     }
 
-    private T? Kind<T>(string fullName, Log? log) where T : GameSettings
+    private T? Kind<T>(Type state, Log? log) where T : GameSettings
     {
-        if (!gameTypeToSettings.TryGetValue(fullName, out var settings)) return null;
+        if (!gameTypeToSettings.TryGetValue(state, out var settings)) return null;
         if (settings is T typed) return typed;
-        log?.Error($"Game settings {settings} for {MinigameNames.ShortName(fullName)} should be {typeof(T).Name}; the asset is left out");
-        gameTypeToSettings.Remove(fullName);
+        log?.Error($"Game settings {settings} for {state.Name} should be {typeof(T).Name}; the asset is left out");
+        gameTypeToSettings.Remove(state);
         return null;
     }
 
     /// <summary>The settings of a minigame state type, or none.</summary>
-    public static GameSettings? GetSettings(Type type) => type.FullName is { } name ? GetSettings(name) : null;
+    public static GameSettings? GetSettings(Type type) =>
+        instance is not null && instance.gameTypeToSettings.TryGetValue(type, out var s) ? s : null;
 
     /// <summary>The settings of a minigame state by full type name, or none.</summary>
-    public static GameSettings? GetSettings(string fullName) =>
-        instance is not null && fullName is not null && instance.gameTypeToSettings.TryGetValue(fullName, out var s) ? s : null;
+    public static GameSettings? GetSettings(string fullName) => GetSettings(new GameTypeSerialized(fullName));
 
-    public static GameSettings? GetSettings(GameTypeSerialized gameType) => GetSettings(gameType.fullName);
+    public static GameSettings? GetSettings(GameTypeSerialized gameType) =>
+        gameType.MinigameType is { } type ? GetSettings(type) : null;
 
     public static GameSettings? GetSettings<T>() => GetSettings(typeof(T));
 

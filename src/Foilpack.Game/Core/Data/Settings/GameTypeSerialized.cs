@@ -1,3 +1,5 @@
+using Foilpack.Game.Core.State;
+
 namespace Foilpack.Game.Core.Data.Settings;
 
 /// <summary>Names a minigame state type by its full type name inside data assets.</summary>
@@ -9,11 +11,16 @@ public struct GameTypeSerialized : IEquatable<GameTypeSerialized>
 
     public GameTypeSerialized(Type type) => fullName = type.FullName ?? "";
 
-    /// <summary>True when the name is one of the eight minigame states.</summary>
-    public readonly bool IsMinigame => MinigameNames.IsMinigame(fullName);
-
-    /// <summary>The state type, once the state class has registered itself; none otherwise.</summary>
-    public readonly Type? MinigameType => MinigameNames.TypeOf(fullName);
+    /// <summary>The first of the state manager's minigame state types with this full name; none otherwise.</summary>
+    public readonly Type? MinigameType
+    {
+        get
+        {
+            foreach (var type in GameStateManager.GameStates)
+                if (string.Equals(type.FullName, fullName, StringComparison.Ordinal)) return type;
+            return null;
+        }
+    }
 
     public readonly bool Equals(GameTypeSerialized other) => string.Equals(fullName ?? "", other.fullName ?? "", StringComparison.Ordinal);
     public readonly bool Equals(Type? type) => type is not null && string.Equals(fullName, type.FullName, StringComparison.Ordinal);
@@ -22,5 +29,5 @@ public struct GameTypeSerialized : IEquatable<GameTypeSerialized>
     public static bool operator ==(GameTypeSerialized a, GameTypeSerialized b) => a.Equals(b);
     public static bool operator !=(GameTypeSerialized a, GameTypeSerialized b) => !a.Equals(b);
 
-    public override readonly string ToString() => string.IsNullOrEmpty(fullName) ? "(none)" : MinigameNames.ShortName(fullName);
+    public override readonly string ToString() => string.IsNullOrEmpty(fullName) ? "(none)" : fullName[(fullName.LastIndexOf('.') + 1)..];
 }
