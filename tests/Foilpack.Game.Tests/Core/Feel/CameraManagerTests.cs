@@ -1,0 +1,53 @@
+using System.Numerics;
+using Foilpack.Game.Collection.Shop;
+using Foilpack.Game.Core.Feel;
+using Foilpack.Game.Tests.Core.State;
+
+namespace Foilpack.Game.Tests.Core.Feel;
+
+public class CameraManagerTests
+{
+    [Fact]
+    public void Registration_is_case_blind_and_the_first_camera_keeps_its_identifier()
+    {
+        using var f = new StateFixture("Shop");
+        var second = f.AddVirtualCamera("SHOP", new Vector3(5, 5, 5), 10);
+        var middle = f.AddVirtualCamera("Shop", Vector3.Zero, 10, middle: true);
+
+        Assert.Equal(["There's already another virtualCamera with the identifier shop"], f.Warnings);
+        Assert.NotSame(second, f.Cameras.GetCamera<ShopState>());
+        Assert.NotSame(middle, f.Cameras.GetCamera<ShopState>());
+        Assert.False(second.Camera!.Enabled);
+
+        Assert.Null(f.Cameras.GetCamera<AlphaState>());
+        Assert.Contains("There's no virtualCameras with the identifier alpha", f.Warnings);
+    }
+
+    [Fact]
+    public void A_second_manager_destroys_itself()
+    {
+        using var f = new StateFixture();
+        var dup = f.Scene.CreateObject("Dup");
+        dup.Add<CameraManager>();
+        f.Host.Step();
+
+        Assert.Contains("Duplicate Singleton of type CameraManager!", f.Warnings);
+        Assert.True(dup.IsDestroyed);
+        Assert.Same(f.Cameras, CameraManager.Instance);
+    }
+
+    [Fact]
+    public void The_main_camera_follows_the_current_camera_when_no_blend_runs()
+    {
+        using var f = new StateFixture("Alpha");
+        var alpha = f.Cameras.GetCamera<AlphaState>()!;
+        f.Cameras.SwitchCamera("ALPHA", true, null);
+        alpha.Transform.Position = new Vector3(1, 2, 3);
+        alpha.Camera!.FieldOfView = 33;
+
+        f.Host.Step();
+
+        Assert.Equal(new Vector3(1, 2, 3), f.MainCamera.Transform.Position);
+        Assert.Equal(33f, f.MainCamera.FieldOfView);
+    }
+}
