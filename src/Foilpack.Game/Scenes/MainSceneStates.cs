@@ -27,10 +27,12 @@ public static class MainSceneStates
 
     public const float DefaultViewFov = 60f;
 
-    /// <summary>Creates the camera manager (it must exist before any virtual camera), the state manager and the states, in that order.</summary>
+    /// <summary>Creates the camera manager (it must exist before any virtual camera), world clicks (off until a state
+    /// switches them on), the state manager and the states, in that order. The main camera exists already.</summary>
     public static void AddStateManagerAndStates(Scene scene)
     {
         scene.CreateObject("Camera Manager").Add<CameraManager>();
+        scene.CreateObject("Click Manager").Add<ClickManager>();
         scene.CreateObject("Game State Manager").Add<GameStateManager>();
 
         var states = scene.CreateObject("States");

@@ -40,21 +40,12 @@ public sealed partial class CameraManager : Component
             return;
         }
         _instance = this;
-        MainCamera ??= FindMainCamera();
+        MainCamera ??= Camera.FindMain(Runtime);
     }
 
     protected override void OnDestroyed()
     {
         if (_instance == this) _instance = null;
-    }
-
-    private Camera? FindMainCamera()
-    {
-        foreach (var camera in Scene.FindAll<Camera>())
-        {
-            if (camera.Enabled) return camera;
-        }
-        return null;
     }
 
     /// <summary>Registers a virtual camera under the lower-case <paramref name="id"/>; the first camera of an id keeps it.</summary>
