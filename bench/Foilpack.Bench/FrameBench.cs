@@ -14,6 +14,7 @@ public static class FrameBench
     public static void Run(string[] args)
     {
         Report("10,000 empty per-frame components + 1,000 routines", ComponentsAndRoutines);
+        TweenBench.Run();
     }
 
     private static void ComponentsAndRoutines(HeadlessHost host)
