@@ -1,0 +1,141 @@
+using System.Collections;
+using Foilpack.Engine.Hosting;
+using Foilpack.Engine.Routines;
+using Foilpack.Engine.Scenes;
+
+namespace Foilpack.Engine.Tests.Scenes;
+
+public class SceneLoaderTests
+{
+    private sealed class Probe : Component
+    {
+        public static readonly List<string> Calls = new();
+
+        protected override void OnCreated() => Calls.Add(SceneObject.Scene.Name + ":created");
+
+        protected override void OnFirstFrame() => Calls.Add(SceneObject.Scene.Name + ":first");
+
+        protected override void OnDestroyed() => Calls.Add(SceneObject.Scene.Name + ":destroyed");
+    }
+
+    /// <summary>Creates a helper object from its creation step through the active scene, like a singleton made on first use.</summary>
+    private sealed class Spawner : Component
+    {
+        protected override void OnCreated() => SceneObject.Scene.Runtime.ActiveScene.CreateObject("spawned");
+    }
+
+    private static HeadlessHost Host(out Scene loading)
+    {
+        var host = new HeadlessHost();
+        lock (Probe.Calls) Probe.Calls.Clear();
+        loading = host.Runtime.CreateScene("Loading");
+        host.Runtime.SceneLoader.Register("Main Scene", s =>
+        {
+            s.CreateObject("probe").Add<Probe>();
+            s.CreateObject("spawner").Add<Spawner>();
+        });
+        return host;
+    }
+
+    [Fact]
+    public void Held_activation_keeps_the_scene_unbuilt_until_allowed_then_it_goes_live()
+    {
+        using var host = Host(out var loading);
+        var op = host.Runtime.SceneLoader.LoadAsync("Main Scene");
+        op.AllowActivation = false;
+        Assert.Equal(0f, op.Progress);
+
+        host.Step(30);
+        Assert.Equal(0.9f, op.Progress);
+        Assert.False(op.IsDone);
+        Assert.Null(host.Runtime.FindScene("Main Scene"));
+        Assert.Empty(Probe.Calls);
+
+        op.AllowActivation = true;
+        host.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        var main = Assert.IsType<Scene>(op.Scene);
+        Assert.Equal(["Main Scene:created"], Probe.Calls);
+        Assert.NotNull(main.FindRoot("spawned"));
+        Assert.Same(loading, host.Runtime.ActiveScene);
+        host.Step();
+        Assert.Equal(["Main Scene:created", "Main Scene:first"], Probe.Calls);
+    }
+
+    [Fact]
+    public void A_load_allowed_from_the_start_finishes_one_frame_after_it_becomes_ready()
+    {
+        using var host = Host(out _);
+        var op = host.Runtime.SceneLoader.LoadAsync("Main Scene");
+        Assert.Null(host.Runtime.FindScene("Main Scene"));
+        host.Step();
+        Assert.False(op.IsDone);
+        host.Step();
+        Assert.True(op.IsDone);
+    }
+
+    [Fact]
+    public void A_routine_can_wait_for_a_load_and_unload_its_own_scene()
+    {
+        using var host = Host(out var loading);
+        var runner = loading.CreateObject("runner").Add<RoutineHost>();
+        var log = new List<string>();
+        runner.Run(Sequence(host.Runtime, log));
+
+        host.RunUntil(() => !loading.IsLoaded, 20, "Loading unloaded");
+        Assert.Equal(["main done"], log);
+        Assert.Equal(["Main Scene"], host.Runtime.Scenes.Select(s => s.Name));
+        Assert.Same(host.Runtime.FindScene("Main Scene"), host.Runtime.ActiveScene);
+    }
+
+    private static IEnumerator Sequence(Runtime runtime, List<string> log)
+    {
+        var op = runtime.SceneLoader.LoadAsync("Main Scene");
+        yield return op;
+        log.Add("main done");
+        runtime.SceneLoader.SetActiveScene(op.Scene!);
+        // The routine belongs to the scene it unloads: it ends with it.
+        yield return runtime.SceneLoader.UnloadAsync("Loading");
+        log.Add("resumed after own unload");
+    }
+
+    private sealed class RoutineHost : Component
+    {
+        public void Run(IEnumerator routine) => StartRoutine(routine);
+    }
+
+    [Fact]
+    public void A_single_load_replaces_the_loaded_scenes_but_not_what_is_kept_alive()
+    {
+        using var host = Host(out var loading);
+        var music = loading.CreateObject("AudioManager");
+        music.Add<Probe>();
+        var child = new SceneObject("child", music.Transform);
+        host.Runtime.SceneLoader.KeepAlive(child);
+        loading.CreateObject("canvas").Add<Probe>();
+        host.Step();
+
+        host.Runtime.SceneLoader.LoadAsync("Main Scene", SceneLoadMode.Single);
+        host.Step(2);
+
+        Assert.False(loading.IsLoaded);
+        Assert.True(music.IsAlive);
+        Assert.Equal(SceneLoader.KeepAliveSceneName, music.Scene.Name);
+        Assert.Equal(music.Scene, child.Scene);
+        Assert.Equal("Main Scene", host.Runtime.ActiveScene.Name);
+        Assert.Contains("Loading:destroyed", Probe.Calls);
+        Assert.DoesNotContain("KeepAlive:destroyed", Probe.Calls);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_its_operation_ends_without_a_scene()
+    {
+        using var host = Host(out _);
+        var op = host.Runtime.SceneLoader.LoadAsync("Nowhere");
+        host.Step(2);
+        Assert.True(op.IsDone);
+        Assert.Null(op.Scene);
+        Assert.Contains("'Nowhere'", Assert.Single(host.Capture.Errors));
+    }
+}
