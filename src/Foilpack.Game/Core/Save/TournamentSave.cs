@@ -1,0 +1,78 @@
+using Foilpack.Game.Core.Data;
+using Foilpack.Game.Tournaments.Tournament;
+
+namespace Foilpack.Game.Core.Save;
+
+/// <summary>The unlocked tournaments, the player's position in them and the player's deck ("TournamentsSave.dat").</summary>
+public sealed class TournamentSave : SaveData
+{
+    public TournamentDeck playerDeck = new();
+    public bool deckBuildingTutorialCompleted;
+    public int matchIndex;
+    public int tournamentIndex;
+    public List<SaveScriptable<TournamentData>> unlockedTournaments = new();
+
+    public override Action[] UpdateFunctions => [];
+
+    public override void Init()
+    {
+        version = 0;
+        unlockedTournaments = new List<SaveScriptable<TournamentData>>();
+        playerDeck = new TournamentDeck();
+    }
+
+    public bool IsActive => unlockedTournaments.Count > 0;
+
+    public TournamentData? CurrentTournament =>
+        tournamentIndex >= 0 && tournamentIndex < unlockedTournaments.Count ? unlockedTournaments[tournamentIndex].Value : null;
+
+    public MatchData? CurrentMatch
+    {
+        get
+        {
+            var matches = CurrentTournament?.Matches;
+            return matches is not null && matchIndex >= 0 && matchIndex < matches.Count ? matches[matchIndex] : null;
+        }
+    }
+
+    public int TournamentIndex => tournamentIndex;
+    public TournamentDeck PlayerDeck => playerDeck;
+
+    /// <summary>Setting past the current tournament's last match moves to the next unlocked tournament at match 0.</summary>
+    public int MatchIndex
+    {
+        get => matchIndex;
+        set
+        {
+            var current = CurrentTournament;
+            if (!IsActive || current is null) return;
+            matchIndex = value;
+            if (value >= current.MatchesAmount)
+            {
+                matchIndex = 0;
+                tournamentIndex++;
+            }
+            SetDirty();
+        }
+    }
+
+    public bool DeckBuildingTutorialCompleted
+    {
+        get => deckBuildingTutorialCompleted;
+        set
+        {
+            deckBuildingTutorialCompleted = value;
+            SetDirty();
+        }
+    }
+
+    public bool IsUnlocked(TournamentData? tournament) =>
+        tournament is not null && unlockedTournaments.Contains(tournament.GetSave<TournamentData>());
+
+    /// <summary>Appends the tournament; the caller passes only tournaments not unlocked yet.</summary>
+    public void UnlockTournament(TournamentData tournamentData)
+    {
+        unlockedTournaments.Add(tournamentData.GetSave<TournamentData>());
+        SetDirty();
+    }
+}
