@@ -96,8 +96,9 @@ public sealed partial class CameraManager : Component
 
     private void SwitchNow(VirtualCamera target, Action? onComplete)
     {
-        MainCamera?.ApplyData(target.Data);
+        // The cut-short blend writes its own end when it completes, so the target is applied after it.
         CompleteRunningBlend();
+        MainCamera?.ApplyData(target.Data);
         onComplete?.Invoke();
     }
 

@@ -20,7 +20,7 @@ internal sealed class StateFixture : IDisposable
         MainCamera = main.Add<Camera>();
         Cameras = Scene.CreateObject("Cameras").Add<CameraManager>();
         Manager = Scene.CreateObject("States").Add<GameStateManager>();
-        for (var i = 0; i < cameraIds.Length; i++) AddVirtualCamera(cameraIds[i], new Vector3(i * 10, 0, 0), 40 + i * 10);
+        for (var i = 0; i < cameraIds.Length; i++) Views[cameraIds[i]] = AddVirtualCamera(cameraIds[i], new Vector3(i * 10, 0, 0), 40 + i * 10);
     }
 
     public HeadlessHost Host { get; } = new();
@@ -29,6 +29,9 @@ internal sealed class StateFixture : IDisposable
     public CameraManager Cameras { get; }
     public GameStateManager Manager { get; }
     public List<string> Calls { get; } = new();
+
+    /// <summary>The virtual cameras made by the constructor, by identifier.</summary>
+    public Dictionary<string, VirtualCamera> Views { get; } = new();
 
     public IEnumerable<string> Warnings => Host.Capture.Warnings;
 
