@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using Foilpack.Engine;
+using Foilpack.Engine.Persistence;
+using Foilpack.Engine.Serialization;
 
 namespace Foilpack.Game.Core.Save;
 
@@ -136,17 +138,17 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
     /// <summary>Reads one file into its object. On failure the object is left as it was and false returned.</summary>
     private bool TryRead(string path, SaveData data)
     {
-        var before = SaveJson.Serialize(data);
+        var before = PlainJson.Serialize(data);
         try
         {
-            SaveJson.Populate(Cryptor.Decrypt(File.ReadAllText(path), Pass), data);
+            PlainJson.Populate(Cryptor.Decrypt(File.ReadAllText(path), Pass), data);
             return true;
         }
-        catch (Exception e) when (e is FormatException or CryptographicException or JsonException or IOException
+        catch (Exception e) when (e is FormatException or CryptographicException or JsonException or PlainJsonException or IOException
                                       or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             // A half-applied file must not leak into the fresh object.
-            SaveJson.Populate(before, data);
+            PlainJson.Populate(before, data);
             Log.Error($"Save file '{path}' could not be read ({e.GetType().Name}: {e.Message}); it is kept as '{path}{BadSuffix}' and {data.GetType().Name} starts fresh");
             return false;
         }
@@ -197,7 +199,7 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
                     Directory.CreateDirectory(SaveFolder);
                     created = true;
                 }
-                AtomicFile.WriteAllText(path, Cryptor.Encrypt(SaveJson.Serialize(data), Pass));
+                AtomicFile.WriteAllText(path, Cryptor.Encrypt(PlainJson.Serialize(data), Pass));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

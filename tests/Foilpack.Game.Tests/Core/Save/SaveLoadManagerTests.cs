@@ -151,24 +151,24 @@ public class SaveLoadManagerTests
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_previous_file_and_retries()
+    public void A_failed_write_is_reported_once_and_retried_until_it_succeeds()
     {
         using var f = new SaveFixture();
         var manager = f.Boot();
         f.Host.Step();
-        var before = File.ReadAllText(f.PathOf("Settings.dat"));
 
-        // A directory where the temporary file would go makes the write fail before the rename.
-        Directory.CreateDirectory(f.PathOf("Settings.dat.tmp"));
+        // A folder in the file's place makes the final rename fail.
+        File.Delete(f.PathOf("Settings.dat"));
+        Directory.CreateDirectory(f.PathOf("Settings.dat") + "/x");
         manager.settingsSave.vibration = false;
         manager.settingsSave.SetDirty();
         f.Host.Step(2);
 
-        Assert.Equal(before, File.ReadAllText(f.PathOf("Settings.dat")));
-        Assert.Single(f.Host.Capture.Errors, e => e.Contains("Settings.dat"));
+        Assert.Single(f.Host.Capture.Errors, e => e.Contains(f.PathOf("Settings.dat")));
         Assert.True(manager.settingsSave.Dirty);
+        Assert.Empty(Directory.GetFiles(f.SaveFolder, "*.tmp"));
 
-        Directory.Delete(f.PathOf("Settings.dat.tmp"));
+        Directory.Delete(f.PathOf("Settings.dat"), true);
         f.Host.Step();
         Assert.False(manager.settingsSave.Dirty);
         Assert.Contains("\"vibration\":false", f.ReadJson("Settings.dat"));
@@ -179,7 +179,7 @@ public class SaveLoadManagerTests
     {
         using var f = new SaveFixture();
         f.WriteJson("Settings.dat", "{\"version\":0,\"vibration\":false,\"sfx\":true}");
-        File.WriteAllText(f.PathOf("Settings.dat.tmp"), "half a wri");
+        File.WriteAllText(Path.Combine(f.SaveFolder, ".Settings.dat.1a2b3c4d.tmp"), "half a wri");
         var manager = f.Boot();
         Assert.False(manager.settingsSave.vibration);
         Assert.Empty(f.Host.Capture.Errors);
