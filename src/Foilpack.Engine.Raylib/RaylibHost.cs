@@ -29,6 +29,7 @@ public sealed class RaylibHost : IDisposable
         Raylib_cs.Raylib.SetTargetFPS(60);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         _open = true;
+        Audio = new RaylibAudio(log);
         Runtime = new EngineRuntime(new RuntimeOptions
         {
             Clock = _clock,
@@ -37,6 +38,7 @@ public sealed class RaylibHost : IDisposable
             ScreenSize = new Vector2(options.Width, options.Height),
             Log = log,
             ContentFolder = options.ContentFolder,
+            Audio = Audio,
         });
         Renderer = new RaylibRenderer(options.ContentFolder, log);
         Runtime.Renderer = Renderer;
@@ -44,6 +46,7 @@ public sealed class RaylibHost : IDisposable
 
     public EngineRuntime Runtime { get; }
     public RaylibRenderer Renderer { get; }
+    public RaylibAudio Audio { get; }
     public Log Log { get; }
 
     /// <summary>Runs frames until the window closes or the frame limit is reached. Returns the frames run.</summary>
@@ -82,6 +85,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (!_open) return;
         Renderer.Dispose();
+        Audio.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         _open = false;
     }

@@ -238,4 +238,7 @@ public sealed record RuntimeOptions
 
     /// <summary>Folder of design data, fonts, art and sounds (the repository's content/ folder).</summary>
     public string ContentFolder { get; init; } = "content";
+
+    /// <summary>The sound device; null plays nothing (the headless host).</summary>
+    public Audio.IAudioBackend? Audio { get; init; }
 }
