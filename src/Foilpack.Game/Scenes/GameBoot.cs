@@ -1,5 +1,7 @@
 using Foilpack.Engine;
 using Foilpack.Game.Core;
+using Foilpack.Game.Platform.Bridge;
+using Foilpack.Game.Platform.Channel;
 
 namespace Foilpack.Game.Scenes;
 
@@ -18,6 +20,9 @@ public static class GameBoot
         GameStatics.ResetAll();
         GameLog.Bind(runtime.Log);
         runtime.Log.Info("Foilpack starting");
+        // The host's bridge (desktop stand-in, test fake, or none) decides what every host-service facade talks to.
+        PlatformSelector.Select(runtime);
+        GlobalDate.StartClock(runtime.Time.Clock.UtcNow);
         MainScene.Compose(runtime);
     }
 }

@@ -1,0 +1,74 @@
+using System.Text;
+using System.Text.Json;
+using Foilpack.Game.Core;
+
+namespace Foilpack.Game.Platform.Bridge;
+
+/// <summary>The game's analytics: custom events with attributes, level statistics, pages and parameters.</summary>
+public sealed class TjManager : ComponentSingleton<TjManager, TjBase>
+{
+    private TjBase Impl => mInterface ?? new TjBase();
+
+    public override void init()
+    {
+        if (mInterface is not null) return;
+        mInterface = Choose(() => new TjAndroid(), () => new TjBase());
+        mInterface.init();
+    }
+
+    public void TJCustomEvent(string eventId) => Impl.TJCustomEvent(eventId);
+    public void TJCustomEvent(string eventId, string label) => Impl.TJCustomEvent(eventId, label);
+
+    /// <summary>An event with text attributes; they reach the host as a Java hash map in the dictionary's order.</summary>
+    public void TJCustomEvent(string eventId, IDictionary<string, string>? attributes) =>
+        Impl.TJCustomEvent(eventId, AndroidBridge.DicToMap(attributes));
+
+    public void TJEventValue(string eventId, IDictionary<string, string>? attributes, int value) =>
+        Impl.TJEventValue(eventId, AndroidBridge.DicToMap(attributes), value);
+
+    public void StartLevel(string level) => Impl.StartLevel(level);
+    public void FinishLevel(string level) => Impl.FinishLevel(level);
+    public void FailLevel(string level) => Impl.FailLevel(level);
+    public void onPageStart(string pageName) => Impl.onPageStart(pageName);
+    public void onPageEnd(string pageName) => Impl.onPageEnd(pageName);
+    public void SetTjParameter(string json) => Impl.SetTjParameter(json);
+    public void SetALiYunUpData(string json) => Impl.SetALiYunUpData(json);
+
+    public void SetTjLevelId(string id) => Impl.SetTjParameter("{\"level_id\":" + JsonSerializer.Serialize(id) + "}");
+
+    /// <summary>Sends <paramref name="json"/> unchanged as the member "activities".</summary>
+    public void SetTjActivityProgress(string json) => Impl.SetTjParameter("{\"activities\":" + json + "}");
+
+    public void SetTjArtifact(IDictionary<string, string> map)
+    {
+        var text = ToJsonObject(map);
+        GameLog.Info("SetTjArtifact = " + text);
+        Impl.SetTjArtifact(text);
+    }
+
+    public void SetTjExtraData(IDictionary<string, string> map)
+    {
+        var text = ToJsonObject(map);
+        GameLog.Info("SetTjExtraData = " + text);
+        Impl.SetTjExtraData(text);
+    }
+
+    public void SetCommonParameter(IDictionary<string, string> map) => Impl.SetCommonParameter(ToJsonObject(map));
+
+    /// <summary>
+    /// One text member per entry, in order; "{}" for none. Keys and values are escaped, so a quote inside a value
+    /// cannot break the object apart.
+    /// </summary>
+    public static string ToJsonObject(IEnumerable<KeyValuePair<string, string>> map)
+    {
+        var sb = new StringBuilder("{");
+        foreach (var kv in map)
+        {
+            if (sb.Length > 1) sb.Append(',');
+            sb.Append(JsonSerializer.Serialize(kv.Key)).Append(':').Append(JsonSerializer.Serialize(kv.Value ?? ""));
+        }
+        return sb.Append('}').ToString();
+    }
+
+    protected override bool OnHostMessage(string method, string argument) => false;
+}
