@@ -15,6 +15,9 @@ public sealed record DesktopOptions
     public int Seed { get; init; } = 1;
     public bool ShowHelp { get; init; }
 
+    /// <summary>Options for the host stand-in, in order, as (option, value) pairs.</summary>
+    public IReadOnlyList<(string Option, string Value)> HostOptions { get; init; } = [];
+
     public const string Usage = """
         Foilpack — a card-collecting game.
 
@@ -27,7 +30,7 @@ public sealed record DesktopOptions
           --size WxH           window size in pixels (default 540x960)
           --seed N             seed of the game's random numbers (default 1)
           --help               show this text
-        """;
+        """ + Foilpack.Host.HostSettings.Usage;
 
     /// <summary>Reads the options; throws <see cref="ArgumentException"/> naming the bad option.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -51,6 +54,11 @@ public sealed record DesktopOptions
                     o = o with { Width = (int)ParsePositive(a, parts[0]), Height = (int)ParsePositive(a, parts[1]) };
                     break;
                 case "--help" or "-h": o = o with { ShowHelp = true }; break;
+                case var h when Foilpack.Host.HostSettings.TakesOption(h):
+                    var hv = Next();
+                    new Foilpack.Host.HostSettings().Apply(h, hv); // throws for a bad value now, not mid-run
+                    o = o with { HostOptions = [.. o.HostOptions, (h, hv)] };
+                    break;
                 default: throw new ArgumentException($"Unknown option '{a}'");
             }
         }

@@ -2,7 +2,9 @@ using Foilpack.Desktop;
 using Foilpack.Engine.Hosting;
 using Foilpack.Engine.Logging;
 using Foilpack.Engine.Raylib;
+using Foilpack.Engine;
 using Foilpack.Game.Scenes;
+using Foilpack.Host;
 
 DesktopOptions options;
 try
@@ -35,6 +37,7 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
             Seed = options.Seed,
             ExtraSinks = sinks,
         });
+        StartHost(host.Runtime, options, dataFolder);
         GameBoot.Start(host.Runtime, launch);
         host.Step((int)(options.Frames ?? 1000));
         host.Runtime.Log.Info($"Ran {host.Frame} frames headless, {host.Runtime.Log.ErrorCount} errors");
@@ -54,9 +57,21 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
         Frames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
     }, log);
+    var hostApp = StartHost(window.Runtime, options, dataFolder);
+    window.StopRequested = () => hostApp.ExitRequested;
     GameBoot.Start(window.Runtime, launch);
     window.Renderer.Overlays.Add(_ => window.Renderer.Fonts.Draw("Foilpack · 闪卡收藏", new(24, 24), 40, Foilpack.Engine.Color.White));
+    window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hostApp.Screen.Draw(), window.Renderer.Fonts, rt.ScreenSize.Y));
     window.Run();
     // Exit code 1 tells scripts (and CI) that the run logged an error.
     return log.ErrorCount > 0 ? 1 : 0;
+}
+
+// The stand-in for the host application: settings file, then command-line options.
+static HostApplication StartHost(Runtime runtime, DesktopOptions options, string dataFolder)
+{
+    var settings = HostSettings.Load(dataFolder, runtime.Log);
+    if (options.Channel is not null) settings.Channel = options.Channel;
+    foreach (var (option, value) in options.HostOptions) settings.Apply(option, value);
+    return new HostApplication(runtime, settings, new AnalyticsRecorder(dataFolder, runtime.Log)).Attach();
 }

@@ -49,11 +49,14 @@ public sealed class RaylibHost : IDisposable
     public RaylibAudio Audio { get; }
     public Log Log { get; }
 
+    /// <summary>Checked before every frame; true ends <see cref="Run"/> (the host application asked to exit).</summary>
+    public Func<bool>? StopRequested { get; set; }
+
     /// <summary>Runs frames until the window closes or the frame limit is reached. Returns the frames run.</summary>
     public long Run()
     {
         long frames = 0;
-        while (!Raylib_cs.Raylib.WindowShouldClose())
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !(StopRequested?.Invoke() ?? false))
         {
             var dt = Raylib_cs.Raylib.GetFrameTime();
             Raylib_cs.Raylib.BeginDrawing();

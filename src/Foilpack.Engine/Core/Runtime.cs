@@ -162,7 +162,7 @@ public sealed partial class Runtime
         Time.DeltaTime = unscaled * Time.TimeScale;
         Time.UnscaledTime += unscaled;
         Time.Time += Time.DeltaTime;
-        Input = input;
+        Input = FilterInput(input);
         HostMessages.DeliverQueued();
 
         // 2. Fixed steps: per-physics-step calls, then the physics worlds, for each whole step of scaled time.

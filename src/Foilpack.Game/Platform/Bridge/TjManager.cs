@@ -7,6 +7,9 @@ namespace Foilpack.Game.Platform.Bridge;
 /// <summary>The game's analytics: custom events with attributes, level statistics, pages and parameters.</summary>
 public sealed class TjManager : ComponentSingleton<TjManager, TjBase>
 {
+    // Texts stay readable for the host (no \u escapes for quotes or CJK); they are never embedded in HTML.
+    private static readonly JsonSerializerOptions Json = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private TjBase Impl => mInterface ?? new TjBase();
 
     public override void init()
@@ -34,7 +37,7 @@ public sealed class TjManager : ComponentSingleton<TjManager, TjBase>
     public void SetTjParameter(string json) => Impl.SetTjParameter(json);
     public void SetALiYunUpData(string json) => Impl.SetALiYunUpData(json);
 
-    public void SetTjLevelId(string id) => Impl.SetTjParameter("{\"level_id\":" + JsonSerializer.Serialize(id) + "}");
+    public void SetTjLevelId(string id) => Impl.SetTjParameter("{\"level_id\":" + JsonSerializer.Serialize(id, Json) + "}");
 
     /// <summary>Sends <paramref name="json"/> unchanged as the member "activities".</summary>
     public void SetTjActivityProgress(string json) => Impl.SetTjParameter("{\"activities\":" + json + "}");
@@ -65,7 +68,7 @@ public sealed class TjManager : ComponentSingleton<TjManager, TjBase>
         foreach (var kv in map)
         {
             if (sb.Length > 1) sb.Append(',');
-            sb.Append(JsonSerializer.Serialize(kv.Key)).Append(':').Append(JsonSerializer.Serialize(kv.Value ?? ""));
+            sb.Append(JsonSerializer.Serialize(kv.Key, Json)).Append(':').Append(JsonSerializer.Serialize(kv.Value ?? "", Json));
         }
         return sb.Append('}').ToString();
     }

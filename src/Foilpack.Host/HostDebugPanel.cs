@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Numerics;
+using Foilpack.Engine;
+using Foilpack.Engine.Hosting;
+
+namespace Foilpack.Host;
+
+/// <summary>
+/// The host debug overlay: shows the host's settings and toggles the ad fault and the video length with a press on
+/// their rows. Rows run from the top-left corner down.
+/// </summary>
+public sealed class HostDebugPanel(HostSettings settings)
+{
+    public const float RowHeight = 44f;
+    private static readonly float[] VideoLengths = [5f, 1f, 15f, 30f];
+
+    public IReadOnlyList<string> Rows() =>
+    [
+        "主机设置 (F9)",
+        "channel: " + settings.Channel,
+        "cp / hp / hbsh: " + string.Join(" / ", new[] { "cp", "hp", "hbsh" }.Select(k => settings.ServerValues.GetValueOrDefault(k, ""))),
+        "ad fault: " + settings.Fault + "  (点击切换)",
+        "video seconds: " + settings.VideoSeconds.ToString(CultureInfo.InvariantCulture) + "  (点击切换)",
+    ];
+
+    /// <summary>Row index under <paramref name="p"/>, or -1.</summary>
+    public static int RowAt(Vector2 p, Vector2 screen)
+    {
+        if (p.X > screen.X * 0.6f) return -1;
+        var fromTop = screen.Y - p.Y;
+        return fromTop < 0 ? -1 : (int)(fromTop / RowHeight);
+    }
+
+    /// <summary>Applies the press; true when it hit a row that does something.</summary>
+    public bool HandlePress(Vector2 p, Vector2 screen)
+    {
+        switch (RowAt(p, screen))
+        {
+            case 3:
+                settings.Fault = (AdFault)(((int)settings.Fault + 1) % 4);
+                return true;
+            case 4:
+                var i = Array.IndexOf(VideoLengths, settings.VideoSeconds);
+                settings.VideoSeconds = VideoLengths[(i + 1) % VideoLengths.Length];
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public void AddTo(OverlayDrawList draw, Vector2 screen)
+    {
+        var rows = Rows();
+        draw.Boxes.Add(new(new Rect(0, screen.Y - RowHeight * rows.Count, screen.X * 0.6f, RowHeight * rows.Count), new Color(0, 0, 0, 0.7f)));
+        for (var i = 0; i < rows.Count; i++)
+            draw.Labels.Add(new(rows[i], new Vector2(8, screen.Y - i * RowHeight - 6), 30, Color.Green));
+    }
+}

@@ -1,0 +1,4 @@
+namespace Foilpack.Host;
+
+/// <summary>A banner, native or push view the game asked for, drawn as a labelled box at the rectangle it gave (window pixels from the top-left).</summary>
+public sealed record HostPlaceholder(string Position, int X, int Y, int Width, int Height);

@@ -1,0 +1,34 @@
+using Foilpack.Engine.Bridge;
+using Foilpack.Engine.Hosting;
+using Foilpack.Game.Core;
+using Foilpack.Game.Platform.Bridge;
+
+namespace Foilpack.Game.Tests.Platform;
+
+/// <summary>A headless runtime whose platform is selected against <paramref name="bridge"/> (none: the defaults).</summary>
+internal sealed class PlatformFixture : IDisposable
+{
+    public PlatformFixture(IJavaBridge? bridge)
+    {
+        Host = new HeadlessHost();
+        Host.Runtime.JavaBridge = bridge;
+        GameStatics.ResetAll();
+        GameLog.Bind(Host.Runtime.Log);
+        Host.Runtime.ActiveScene = Host.Runtime.CreateScene("Main Scene");
+        PlatformSelector.Select(Host.Runtime);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public static PlatformFixture WithFake(out RecordingJavaBridge fake)
+    {
+        fake = new RecordingJavaBridge(AndroidBridge.BridgeClassName);
+        return new PlatformFixture(fake);
+    }
+
+    public void Dispose()
+    {
+        GameStatics.ResetAll();
+        Host.Dispose();
+    }
+}
