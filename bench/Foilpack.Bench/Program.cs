@@ -7,4 +7,9 @@ if (args.Length > 0 && args[0] == "frames")
     FrameBench.Run(args.Skip(1).ToArray());
     return;
 }
+if (args.Length > 0 && args[0] == "saves")
+{
+    SaveBench.Run();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(FrameBench).Assembly).Run(args);

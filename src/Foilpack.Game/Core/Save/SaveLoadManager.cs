@@ -40,6 +40,10 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
     private readonly HashSet<string> _failedWrites = new();
     private bool _hooked;
 
+    // dataToSave as two arrays, so a frame with nothing dirty is seven field reads.
+    private string[] _names = [];
+    private SaveData[] _saves = [];
+
     static SaveLoadManager() => GameStatics.Register(ResetStatics);
 
     public static SaveLoadManager? Instance => _instance;
@@ -81,6 +85,8 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
         dataToSave.Add("Settings.dat", settingsSave);
         dataToSave.Add("TournamentsSave.dat", tournamentsSave);
         dataToSave.Add("TrophyRoad.dat", trophyRoadSave);
+        _names = dataToSave.Keys.ToArray();
+        _saves = dataToSave.Values.ToArray();
 
         // The saves read the scene's clock and random numbers, not the machine's.
         ShopSave.UtcNow = () => Time.UtcNow;
@@ -188,9 +194,12 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
     internal void WriteDirty()
     {
         var created = false;
-        foreach (var (name, data) in dataToSave)
+        for (var i = 0; i < _saves.Length; i++)
         {
-            if (!data.Dirty || _writeBlocked.Contains(name)) continue;
+            var data = _saves[i];
+            if (!data.Dirty) continue;
+            var name = _names[i];
+            if (_writeBlocked.Contains(name)) continue;
             var path = SaveFolder + name;
             try
             {
