@@ -19,6 +19,7 @@ public static class GameBoot
     {
         GameStatics.ResetAll();
         GameLog.Bind(runtime.Log);
+        Core.Util.GameRuntime.Bind(runtime);
         runtime.Log.Info("Foilpack starting");
         // The host's bridge (desktop stand-in, test fake, or none) decides what every host-service facade talks to.
         PlatformSelector.Select(runtime);
