@@ -23,6 +23,7 @@ public static class GameBoot
         runtime.Log.Info("Foilpack starting");
         // The host's bridge (desktop stand-in, test fake, or none) decides what every host-service facade talks to.
         PlatformSelector.Select(runtime);
+        GlobalDate.Store = new KeyValueSettingsStore(runtime.KeyValues);
         GlobalDate.StartClock(runtime.Time.Clock.UtcNow);
         MainScene.Compose(runtime);
     }
