@@ -12,6 +12,9 @@ public sealed class RoutineRunner
     private readonly List<Routine> _endOfFrame = new();
     private bool _hasDone;
 
+    // Frame times summed as floats fall a hair short (60 × 1/60 s leaves ~1e-7 s): a 1 s wait must end in frame 60, not 61.
+    private const float SecondsTolerance = 1e-5f;
+
     internal RoutineRunner(Runtime runtime) => _runtime = runtime;
 
     public int Count => _routines.Count;
@@ -107,10 +110,10 @@ public sealed class RoutineRunner
                 return --r.FramesLeft <= 0;
             case WaitKind.ScaledSeconds:
                 r.SecondsLeft -= dt;
-                return r.SecondsLeft <= 0f;
+                return r.SecondsLeft <= SecondsTolerance;
             case WaitKind.RealSeconds:
                 r.SecondsLeft -= udt;
-                return r.SecondsLeft <= 0f;
+                return r.SecondsLeft <= SecondsTolerance;
             case WaitKind.Condition:
                 return r.Condition!() != r.ConditionWhileTrue;
             case WaitKind.Custom:

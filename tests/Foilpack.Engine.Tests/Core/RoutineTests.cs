@@ -26,6 +26,8 @@ public class RoutineTests
         { "seconds0.5", 1f, 30 },
         { "seconds0.5", 0f, null },
         { "seconds0", 1f, 1 },
+        { "seconds1", 1f, 60 }, // 60 float frame times sum to a hair under 1 s
+        { "real1", 0f, 60 },
         { "real0.5", 1f, 30 },
         { "real0.5", 0f, 30 },
         { "until-frame-5", 1f, 5 },
@@ -59,6 +61,8 @@ public class RoutineTests
                 "frames0" => Wait.Frames(0),
                 "seconds0.5" => Wait.Seconds(0.5f),
                 "seconds0" => Wait.Seconds(0f),
+                "seconds1" => Wait.Seconds(1f),
+                "real1" => Wait.RealSeconds(1f),
                 "real0.5" => Wait.RealSeconds(0.5f),
                 "until-frame-5" => Wait.Until(() => host.Frame - start >= 5),
                 "while-before-frame-4" => Wait.While(() => host.Frame - start < 4),

@@ -27,7 +27,9 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
             if (instance is null && runtime is not null)
             {
                 runtime.Log.Info($"Create singleton object: {name}");
-                runtime.ActiveScene.CreateObject(name).Add<T>();
+                var made = runtime.ActiveScene.CreateObject(name).Add<T>();
+                // A subclass that replaces the creation step does not record itself.
+                if (made.IsAlive) instance ??= made;
             }
             if (instance is null)
             {
