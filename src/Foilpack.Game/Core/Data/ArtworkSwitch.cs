@@ -10,5 +10,5 @@ public static class ArtworkSwitch
 
     static ArtworkSwitch() => GameStatics.Register(static () => hp = 0);
 
-    public static string Pick(string normal, string alternate) => hp == 0 ? normal : alternate;
+    public static T Pick<T>(T normal, T alternate) => hp == 0 ? normal : alternate;
 }

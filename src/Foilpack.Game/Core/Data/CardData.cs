@@ -1,4 +1,6 @@
 using Foilpack.Engine;
+using Foilpack.Engine.Data;
+using Foilpack.Engine.Serialization;
 
 namespace Foilpack.Game.Core.Data;
 
@@ -9,11 +11,11 @@ namespace Foilpack.Game.Core.Data;
 /// </summary>
 public sealed class CardData : SavableAsset
 {
-    public CardSet? set;
-    public int cardIndex = -1;
+    [NotStored] public CardSet? set;
+    [NotStored] public int cardIndex = -1;
     public string cardName = "";
     public CardRarityData? rarity;
-    public string cardImage = "";
+    public SpriteRef cardImage;
     public BattleTypeData? battleType;
     public Color cardColor = Color.White;
     public ColorCategory colorCategory = ColorCategory.Blue;
@@ -25,5 +27,5 @@ public sealed class CardData : SavableAsset
     public int tournamentBattlePower = 30;
     public TournamentBattleAbility? attackAbility;
     public TournamentBattleAbility? specialAbility;
-    public string cardImageChange = "";
+    public TextureRef cardImageChange;
 }

@@ -1,12 +1,13 @@
 using Foilpack.Engine.Logging;
 using Foilpack.Engine.Randomness;
+using Foilpack.Engine.Serialization;
 
 namespace Foilpack.Game.Core.Data;
 
 /// <summary>One kind of pack: its price, weighted templates and artwork. <see cref="set"/> is written at start-up.</summary>
 public sealed class CardPackData : SavableAsset
 {
-    public CardSet? set;
+    [NotStored] public CardSet? set;
     public string displayName = "";
     public int price;
     public bool specialPack;

@@ -1,14 +1,16 @@
+using Foilpack.Engine.Data;
+
 namespace Foilpack.Game.Core.Data;
 
-/// <summary>A pack's artwork (content resource paths). The alternate ("Vivo") pictures are chosen by <see cref="ArtworkSwitch"/>.</summary>
+/// <summary>A pack's artwork. The alternate ("Vivo") pictures are chosen by <see cref="ArtworkSwitch"/>.</summary>
 public sealed class CardPackGraphics
 {
-    public string PackTexture = "";
-    public string PackTextureVivo = "";
-    public string BoxTexture = "";
-    public string PreviewImage = "";
-    public string PreviewImageVivo = "";
+    public TextureRef PackTexture;
+    public TextureRef PackTextureVivo;
+    public TextureRef BoxTexture;
+    public SpriteRef PreviewImage;
+    public SpriteRef PreviewImageVivo;
 
-    public string CurrentPackTexture => ArtworkSwitch.Pick(PackTexture, PackTextureVivo);
-    public string CurrentPreviewImage => ArtworkSwitch.Pick(PreviewImage, PreviewImageVivo);
+    public TextureRef CurrentPackTexture => ArtworkSwitch.Pick(PackTexture, PackTextureVivo);
+    public SpriteRef CurrentPreviewImage => ArtworkSwitch.Pick(PreviewImage, PreviewImageVivo);
 }

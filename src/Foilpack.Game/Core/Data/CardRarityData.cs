@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Engine.Data;
 
 namespace Foilpack.Game.Core.Data;
 
@@ -7,7 +8,7 @@ public sealed class CardRarityData : DesignAsset, IComparable<CardRarityData>
 {
     public int index;
     public string displayName = "";
-    public string badgeImage = "";
+    public SpriteRef badgeImage;
     public string badgeMaterial = "";
     public int experienceObtained;
     public int duplicateGemsObtained;

@@ -1,4 +1,5 @@
 using Foilpack.Engine.Logging;
+using Foilpack.Engine.Serialization;
 
 namespace Foilpack.Game.Core.Data;
 
@@ -11,7 +12,7 @@ public sealed class CardSet : DesignAsset
 {
     public const int CardsPerPage = 9;
 
-    public int setIndex = -1;
+    [NotStored] public int setIndex = -1;
     public CardData[] cards = [];
     public GadgetData[] gadgets = [];
     public CardData[] promoCards = [];

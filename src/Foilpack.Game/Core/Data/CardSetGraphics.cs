@@ -1,20 +1,20 @@
-using Foilpack.Game.Core;
+using Foilpack.Engine.Data;
 
 namespace Foilpack.Game.Core.Data;
 
 /// <summary>A set's artwork: set pictures (normal and alternate), binder cover and wall materials, binder page styles.</summary>
 public sealed class CardSetGraphics
 {
-    public string SetImage_normal = "";
-    public string SetImage_vivo = "";
-    public string SetUnlockedPopupImage_normal = "";
-    public string SetUnlockedPopupImage_vivo = "";
+    public SpriteRef SetImage_normal;
+    public SpriteRef SetImage_vivo;
+    public SpriteRef SetUnlockedPopupImage_normal;
+    public SpriteRef SetUnlockedPopupImage_vivo;
     public string BinderCoverMaterial = "";
     public string WallMaterial = "";
     public BinderPageStyle[] binderPageStyles = [];
 
-    public string SetImage => ArtworkSwitch.Pick(SetImage_normal, SetImage_vivo);
-    public string SetUnlockedPopupImage => ArtworkSwitch.Pick(SetUnlockedPopupImage_normal, SetUnlockedPopupImage_vivo);
+    public SpriteRef SetImage => ArtworkSwitch.Pick(SetImage_normal, SetImage_vivo);
+    public SpriteRef SetUnlockedPopupImage => ArtworkSwitch.Pick(SetUnlockedPopupImage_normal, SetUnlockedPopupImage_vivo);
 
     /// <summary>
     /// The style covering a page: styles take consecutive page ranges; pages past the last range take the last style.

@@ -1,3 +1,5 @@
+using Foilpack.Engine.Data;
+
 namespace Foilpack.Game.Core.Data;
 
 /// <summary>
@@ -10,8 +12,8 @@ public abstract class Currency : SavableAsset
     public const string ResourceFolder = "ScriptableData/Currencies";
 
     public string displayName = "";
-    public string icon = "";
+    public SpriteRef icon;
 
     public string DisplayName => displayName;
-    public string Icon => icon;
+    public SpriteRef Icon => icon;
 }

@@ -1,18 +1,14 @@
+using Foilpack.Engine.Data;
+
 namespace Foilpack.Game.Core.Data;
 
 /// <summary>
-/// The design data of the running game. Start-up sets <see cref="Source"/> before "Main Scene" is composed; the
-/// GUID table, the card database, the design settings and <see cref="GlobalData"/> all load through it.
+/// The design data of the running game, for static readers such as <see cref="GlobalData"/>. The first component
+/// of "Main Scene" binds the runtime's loader here; components use <c>Runtime.Assets</c> directly.
 /// </summary>
 public static class DesignData
 {
-    private static IDesignDataSource _source = new InMemoryDesignData();
+    static DesignData() => GameStatics.Register(static () => Assets = null);
 
-    static DesignData() => GameStatics.Register(static () => _source = new InMemoryDesignData());
-
-    public static IDesignDataSource Source
-    {
-        get => _source;
-        set => _source = value;
-    }
+    public static DataAssetLoader? Assets { get; set; }
 }

@@ -183,7 +183,7 @@ public sealed class PackDrawer(RandomSource random, Log? log)
     private static CardData? FindSameArtwork(List<CardData> result, CardData candidate)
     {
         foreach (var card in result)
-            if (card != candidate && string.Equals(card.cardImage, candidate.cardImage, StringComparison.Ordinal)) return card;
+            if (card != candidate && card.cardImage == candidate.cardImage) return card;
         return null;
     }
 }

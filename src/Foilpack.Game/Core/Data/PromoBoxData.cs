@@ -1,3 +1,5 @@
+using Foilpack.Engine.Data;
+
 namespace Foilpack.Game.Core.Data;
 
 /// <summary>A promo box: its packs, one promo card and one gadget, and its textures.</summary>
@@ -7,9 +9,9 @@ public sealed class PromoBoxData : SavableAsset
     public CardData? promoCard;
     public GadgetData? gadget;
     public CardPackData[] cardPacks = [];
-    public string boxTopTexture = "";
-    public string boxBottomTexture = "";
-    public string previewSprite = "";
+    public TextureRef boxTopTexture;
+    public TextureRef boxBottomTexture;
+    public SpriteRef previewSprite;
 
     public CardData? PromoCard => promoCard;
     public GadgetData? Gadget => gadget;

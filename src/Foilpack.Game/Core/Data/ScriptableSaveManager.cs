@@ -21,7 +21,8 @@ public sealed class ScriptableSaveManager : Component
     protected override void OnCreated()
     {
         instance = this;
-        Build(DesignData.Source.LoadAll<SavableAsset>(RootFolder), Log);
+        DesignData.Assets = Runtime.Assets;
+        Build(Runtime.Assets.LoadAll<SavableAsset>(RootFolder), Log);
     }
 
     /// <summary>Adds assets to the table. Assets without a GUID or with one already taken are logged and skipped.</summary>
@@ -31,11 +32,11 @@ public sealed class ScriptableSaveManager : Component
         {
             if (string.IsNullOrEmpty(asset.guid))
             {
-                log?.Error($"Savable asset {asset} at \"{asset.ResourcePath}\" has no guid; saves cannot refer to it");
+                log?.Error($"Savable asset {asset} at \"{asset.AssetPath}\" has no guid; saves cannot refer to it");
                 continue;
             }
             if (!guidToScriptable.TryAdd(asset.guid, asset))
-                log?.Error($"Duplicate guid {asset.guid}: {asset} at \"{asset.ResourcePath}\" is skipped, {guidToScriptable[asset.guid]} keeps it");
+                log?.Error($"Duplicate guid {asset.guid}: {asset} at \"{asset.AssetPath}\" is skipped, {guidToScriptable[asset.guid]} keeps it");
         }
     }
 

@@ -1,3 +1,5 @@
+using Foilpack.Engine.Data;
+
 namespace Foilpack.Game.Core.Data;
 
 /// <summary>
@@ -8,7 +10,7 @@ public sealed class TournamentBattleAbility : DesignAsset
 {
     public string displayName = "";
     public string description = "";
-    public string icon = "";
-    public string modifierIcon = "";
+    public SpriteRef icon;
+    public SpriteRef modifierIcon;
     public string behaviour = "";
 }

@@ -1,3 +1,5 @@
+using Foilpack.Engine.Data;
+
 namespace Foilpack.Game.Core.Data;
 
 /// <summary>A trophy-road league: how many trophies and which progression position unlock it.</summary>
@@ -6,7 +8,7 @@ public sealed class TrophyRoadLeagueData : SavableAsset
     public int trophiesRequired;
     public PackId unlockedAt;
     public string displayName = "";
-    public string icon = "";
-    public string background = "";
+    public SpriteRef icon;
+    public SpriteRef background;
     public int playersPercentage;
 }

@@ -1,3 +1,4 @@
+using Foilpack.Engine.Data;
 using Foilpack.Engine.Logging;
 using Foilpack.Game.Core.Data;
 
@@ -118,9 +119,10 @@ public class CardSetTests
         try
         {
             ArtworkSwitch.hp = hp;
-            var set = new CardSetGraphics { SetImage_normal = "normal", SetImage_vivo = "alt", SetUnlockedPopupImage_normal = "normal", SetUnlockedPopupImage_vivo = "alt" };
-            var pack = new CardPackGraphics { PackTexture = "normal", PackTextureVivo = "alt", PreviewImage = "normal", PreviewImageVivo = "alt" };
-            Assert.All(new[] { set.SetImage, set.SetUnlockedPopupImage, pack.CurrentPackTexture, pack.CurrentPreviewImage }, s => Assert.Equal(expected, s));
+            SpriteRef normal = new("normal"), alt = new("alt");
+            var set = new CardSetGraphics { SetImage_normal = normal, SetImage_vivo = alt, SetUnlockedPopupImage_normal = normal, SetUnlockedPopupImage_vivo = alt };
+            var pack = new CardPackGraphics { PackTexture = new TextureRef("normal"), PackTextureVivo = new TextureRef("alt"), PreviewImage = normal, PreviewImageVivo = alt };
+            Assert.All(new[] { set.SetImage.Path, set.SetUnlockedPopupImage.Path, pack.CurrentPackTexture.Path, pack.CurrentPreviewImage.Path }, s => Assert.Equal(expected, s));
         }
         finally
         {

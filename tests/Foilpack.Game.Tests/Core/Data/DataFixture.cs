@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Engine.Data;
 using Foilpack.Game.Core.Data;
 
 namespace Foilpack.Game.Tests.Core.Data;
@@ -9,7 +10,7 @@ internal static class DataFixture
     public static CardRarityData Rarity(string name, int index) => new() { name = name, index = index, displayName = name };
 
     public static CardData Card(string name, CardRarityData rarity, ColorCategory color = ColorCategory.Blue, string? image = null, BattleTypeData? type = null) =>
-        new() { name = name, cardName = name, guid = "guid-" + name, rarity = rarity, colorCategory = color, cardImage = image ?? "Art/" + name, battleType = type };
+        new() { name = name, cardName = name, guid = "guid-" + name, rarity = rarity, colorCategory = color, cardImage = new SpriteRef(image ?? "Art/" + name), battleType = type };
 
     /// <summary>A wired set whose cards are given; one pack with one template of the given rarity counts.</summary>
     public static (CardSet set, CardPackData pack) SetWithPack(CardData[] cards, params (CardRarityData rarity, int count)[] template)
@@ -28,5 +29,4 @@ internal static class DataFixture
     public static CardData[] Cards(string prefix, CardRarityData rarity, int count, ColorCategory color = ColorCategory.Blue) =>
         Enumerable.Range(1, count).Select(i => Card(prefix + i, rarity, color)).ToArray();
 
-    public static Color Any => Color.White;
 }

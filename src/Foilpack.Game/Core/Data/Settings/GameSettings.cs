@@ -1,3 +1,5 @@
+using Foilpack.Engine.Data;
+
 namespace Foilpack.Game.Core.Data.Settings;
 
 /// <summary>Base of every minigame's settings: which minigame, when it unlocks, and its titles.</summary>
@@ -11,7 +13,7 @@ public abstract class GameSettings : DesignAsset
     public int unlockedMinigameRepetitions = 3;
     public string title = "";
     public string unlockPopupTitle = "";
-    public string challengeSp = "";
+    public SpriteRef challengeSp;
 
     public Type? MinigameType => gameType.MinigameType;
 

@@ -1,0 +1,37 @@
+using Foilpack.Engine.Data;
+using Foilpack.Game.Core.Data.Settings;
+
+namespace Foilpack.Game.Core.Data;
+
+/// <summary>The "$type" names of the game's design-data assets. Boot registers them before the first load.</summary>
+public static class GameDataTypes
+{
+    public static DataTypeRegistry RegisterAll(DataTypeRegistry types) => types
+        .Register<CardData>()
+        .Register<CardRarityData>()
+        .Register<CardPackData>()
+        .Register<CardSet>()
+        .Register<GadgetData>()
+        .Register<PromoBoxData>()
+        .Register<Money>()
+        .Register<Gem>()
+        .Register<Star>()
+        .Register<GlobalData>()
+        .Register<PlayerLevelProgressionData>()
+        .Register<BattleTypeData>()
+        .Register<MoveData>()
+        .Register<TournamentBattleAbility>()
+        .Register<TrophyRoadLeagueData>()
+        .Register<SortSettings>()
+        .Register<JigsawSettings>()
+        .Register<MemorySettings>()
+        .Register<MahjongSettings>()
+        .Register<CardJamSettings>()
+        .Register<MatchCardsSettings>()
+        .Register<FindFakeSettings>()
+        .Register<BattleSettings>()
+        .Register<MonetizationSettings>()
+        .Register<TournamentBattleSettings>()
+        .Register<TrophyRoadSettings>()
+        .Register<DebugSettings>();
+}
