@@ -1,1 +1,11 @@
-Console.WriteLine("Foilpack content generator: nothing to generate yet.");
+using Foilpack.ContentGen;
+using Foilpack.Engine.Data;
+using Foilpack.Engine.Hosting;
+using Foilpack.Game.Core.Data;
+
+// Regenerates the default design data and art under content/ (or the folder given as the first argument).
+var folder = args.Length > 0 ? args[0] : ContentLocator.Find();
+var types = GameDataTypes.RegisterAll(new DataTypeRegistry());
+var content = new DefaultContent().Build();
+content.Write(folder, types);
+Console.WriteLine($"Wrote {content.Assets.Count} data assets to {folder}");

@@ -1,5 +1,6 @@
 using Foilpack.Engine;
 using Foilpack.Game.Core;
+using Foilpack.Game.Core.Data;
 using Foilpack.Game.Platform.Bridge;
 using Foilpack.Game.Platform.Channel;
 
@@ -21,6 +22,8 @@ public static class GameBoot
         GameLog.Bind(runtime.Log);
         Core.Util.GameRuntime.Bind(runtime);
         runtime.Log.Info("Foilpack starting");
+        if (!runtime.DataTypes.IsSealed) GameDataTypes.RegisterAll(runtime.DataTypes);
+        ContentValidator.ValidateAtStartUp(runtime);
         // The host's bridge (desktop stand-in, test fake, or none) decides what every host-service facade talks to.
         PlatformSelector.Select(runtime);
         GlobalDate.Store = new KeyValueSettingsStore(runtime.KeyValues);

@@ -1,0 +1,164 @@
+using Foilpack.Engine;
+using Foilpack.Game.Core.Data.Settings;
+
+namespace Foilpack.Game.Core.Data;
+
+/// <summary>
+/// Checks the design data against the rules the game needs (three sets of 45 cards, every colour and battle type in
+/// play, fillable packs, equal shelves, promo boxes, currencies, levels, minigame settings, debug switches off).
+/// Each problem names the asset and the field at fault.
+/// </summary>
+public static class ContentValidator
+{
+    public const int MinimumSets = 3;
+    public const int CardsPerSet = 45;
+
+    /// <summary>Validates the runtime's design data and logs every problem as an error. Silent when there is no design data at all.</summary>
+    public static void ValidateAtStartUp(Runtime runtime)
+    {
+        var assets = runtime.Assets.LoadAll<DesignAsset>("ScriptableData");
+        if (assets.Count == 0) return;
+        foreach (var problem in Validate(assets)) runtime.Log.Error("Content: " + problem);
+    }
+
+    public static List<string> Validate(IReadOnlyList<DesignAsset> assets)
+    {
+        var problems = new List<string>();
+        void Fail(DesignAsset asset, string field, string problem) => problems.Add($"'{asset.AssetPath}' field '{field}': {problem}");
+
+        var global = assets.OfType<GlobalData>().FirstOrDefault(g => g.AssetPath == GlobalData.Path);
+        var sets = assets.OfType<CardSet>().ToList();
+        if (global is null)
+        {
+            problems.Add($"'{GlobalData.Path}': missing");
+            return problems;
+        }
+        if (global.sets.Count < MinimumSets) Fail(global, "sets", $"{global.sets.Count} sets, at least {MinimumSets} needed");
+        foreach (var set in sets.Where(s => !global.sets.Contains(s))) Fail(set, "", "set is not listed in Global Data's sets");
+        if (global.promoCardRarity is null) Fail(global, "promoCardRarity", "missing");
+        var levels = global.playerLevelProgression;
+        if (levels is null || levels.levels.Length < 10) Fail(global, "playerLevelProgression", "needs a level table of at least 10 levels");
+        else
+            for (var i = 1; i < levels.levels.Length; i++)
+                if (levels.levels[i].experienceToLevelUp <= levels.levels[i - 1].experienceToLevelUp)
+                    Fail(levels, $"levels[{i}].experienceToLevelUp", "requirements must rise");
+
+        var rarities = assets.OfType<CardRarityData>().Where(r => r != global.promoCardRarity).ToList();
+        if (rarities.Count < 5) problems.Add($"rarities: {rarities.Count} ordered rarities besides the promo rarity, 5 needed");
+        if (rarities.Select(r => r.index).Distinct().Count() != rarities.Count) problems.Add("rarities: two rarities share an index");
+
+        var guids = new Dictionary<string, SavableAsset>(StringComparer.Ordinal);
+        foreach (var savable in assets.OfType<SavableAsset>())
+        {
+            if (string.IsNullOrEmpty(savable.guid)) Fail(savable, "guid", "missing");
+            else if (!guids.TryAdd(savable.guid, savable)) Fail(savable, "guid", $"already used by '{guids[savable.guid].AssetPath}'");
+        }
+
+        var currencies = assets.OfType<Currency>().Where(c => c.AssetPath.StartsWith(Currency.ResourceFolder + "/", StringComparison.Ordinal)).ToList();
+        foreach (var kind in new[] { typeof(Money), typeof(Gem), typeof(Star) })
+            if (!currencies.Any(c => c.GetType() == kind)) problems.Add($"'{Currency.ResourceFolder}': no {kind.Name} currency");
+
+        var battleTypes = assets.OfType<BattleTypeData>().ToList();
+        if (battleTypes.Count < 3) problems.Add($"battle types: {battleTypes.Count}, at least 3 needed");
+        foreach (var type in battleTypes)
+        {
+            if (!type.winAgainst.Any(battleTypes.Contains)) Fail(type, "winAgainst", "beats no other type");
+            if (type.icon.IsEmpty) Fail(type, "icon", "missing");
+            if (type.moves.Count == 0) Fail(type, "moves", "no moves");
+        }
+
+        int? shelfSize = null;
+        foreach (var set in global.sets) ValidateSet(set, battleTypes, global, ref shelfSize, Fail);
+
+        var settings = assets.OfType<GameSettings>().ToList();
+        foreach (var state in Core.State.GameStateManager.GameStates)
+        {
+            var own = settings.Where(s => s.MinigameType == state).ToList();
+            if (own.Count != 1) problems.Add($"minigame settings: {own.Count} assets for {state.Name}, exactly 1 needed");
+        }
+        foreach (var s in settings)
+        {
+            if (s.MinigameType is null) Fail(s, "gameType", $"'{s.gameType.fullName}' is not a minigame state");
+            if (s.LevelCount is < 5 or > 8) Fail(s, "levelsSettings", $"{s.LevelCount} levels, 5 to 8 needed");
+            if (s.ChallengeLevelCount is < 2 or > 3) Fail(s, "challengeLevelsSettings", $"{s.ChallengeLevelCount} challenge levels, 2 to 3 needed");
+        }
+        if (!settings.Any(s => s.unlockedAt == new PackId(0, 0) && s.requiredStars == 0))
+            problems.Add("minigame settings: no minigame unlocked at (0, 0), the rotation would start empty");
+        foreach (var battle in settings.OfType<BattleSettings>())
+            if (!battle.CheckTypes(null)) Fail(battle, "desiredTypesProgression", "a listed type beats no other listed type");
+
+        var debug = assets.OfType<DebugSettings>().FirstOrDefault();
+        if (debug is null) problems.Add($"'{DebugSettings.Path}': missing");
+        else if (debug.flowModifier != FlowModifier.None || debug.forceGameToPlay || debug.startingCards != 0 || debug.skipCardSleeve
+                 || debug.getGoldPack || debug.alwaysGoToBinder || debug.skipTutorial || debug.alwaysForceMissingCardsInPage || debug.packCards.Count > 0)
+            Fail(debug, "", "every debug switch must be off in shipped content");
+        return problems;
+    }
+
+    private static void ValidateSet(CardSet set, List<BattleTypeData> battleTypes, GlobalData global, ref int? shelfSize, Action<DesignAsset, string, string> fail)
+    {
+        if (set.cards.Length != CardsPerSet) fail(set, "cards", $"{set.cards.Length} cards, {CardsPerSet} needed");
+        for (var i = 0; i < set.cards.Length; i++)
+        {
+            var card = set.cards[i];
+            if (card.rarity is null) fail(card, "rarity", "missing");
+            if (card.battleType is null) fail(card, "battleType", "missing");
+            if (card.cardImage.IsEmpty) fail(card, "cardImage", "missing");
+            if (string.IsNullOrWhiteSpace(card.cardName)) fail(card, "cardName", "missing");
+        }
+        foreach (var category in Enum.GetValues<ColorCategory>())
+            if (!set.cards.Any(c => c.colorCategory == category)) fail(set, "cards", $"no card of colour category {category}");
+        foreach (var type in battleTypes)
+            if (!set.cards.Any(c => c.battleType == type)) fail(set, "cards", $"no card of battle type {type.name}");
+        foreach (var group in set.cards.GroupBy(c => c.cardImage).Where(g => g.Count() > 1))
+            fail(group.Skip(1).First(), "cardImage", $"artwork '{group.Key}' is used by {group.Count()} cards");
+
+        if (set.ShopPacks.Count is < 2 or > 3) fail(set, "ShopPacks", $"{set.ShopPacks.Count} shelves, 2 or 3 needed");
+        var lastPrice = 0;
+        foreach (var (pack, count) in set.ShopPacks)
+        {
+            shelfSize ??= count;
+            if (count != shelfSize) fail(set, "ShopPacks", $"shelf of {pack.name} holds {count} packs, every shelf must hold {shelfSize}");
+            if (pack.price < lastPrice) fail(pack, "price", "prices must rise along the set's shelves");
+            lastPrice = pack.price;
+        }
+        if (set.goldPack is null) fail(set, "goldPack", "missing");
+        if (set.promoPack is null) fail(set, "promoPack", "missing");
+        if (set.tournamentPack is null) fail(set, "tournamentPack", "missing");
+        if (set.hardCurrencyShopPacks.Length == 0) fail(set, "hardCurrencyShopPacks", "no gem-shop packs");
+        foreach (var pack in set.Packs()) ValidatePack(set, pack, fail);
+
+        if (set.promoBoxByPackId.Count < 2) fail(set, "promoBoxByPackId", $"{set.promoBoxByPackId.Count} promo boxes, 2 needed");
+        foreach (var (_, box) in set.promoBoxByPackId)
+        {
+            if (box.cardPacks.Length == 0) fail(box, "cardPacks", "no packs");
+            if (box.promoCard is null || !set.promoCards.Contains(box.promoCard)) fail(box, "promoCard", "must be one of the set's promo cards");
+            if (box.gadget is null || !set.gadgets.Contains(box.gadget)) fail(box, "gadget", "must be one of the set's gadgets");
+        }
+        foreach (var promo in set.promoCards)
+            if (promo.rarity != global.promoCardRarity) fail(promo, "rarity", "a promo card must have the promo rarity");
+        if (set.Graphics.binderPageStyles.Length == 0) fail(set, "Graphics.binderPageStyles", "no page styles");
+    }
+
+    /// <summary>Every template must be fillable from the set's cards less exclusions, with distinct artwork.</summary>
+    private static void ValidatePack(CardSet set, CardPackData pack, Action<DesignAsset, string, string> fail)
+    {
+        if (pack.templates.Count == 0) fail(pack, "templates", "no templates");
+        var pool = set.cards.Except(set.cardsExcludedFromPacks).ToList();
+        for (var t = 0; t < pack.templates.Count; t++)
+        {
+            var cards = pack.templates[t].cards;
+            if (cards is null || cards.Count == 0)
+            {
+                fail(pack, $"templates[{t}].cards", "empty template");
+                continue;
+            }
+            foreach (var (rarity, count) in cards)
+            {
+                var distinct = pool.Where(c => c.rarity == rarity).Select(c => c.cardImage).Distinct().Count();
+                if (distinct < count)
+                    fail(pack, $"templates[{t}].cards", $"asks for {count} cards of rarity {rarity.name}, the set has {distinct} with distinct artwork");
+            }
+        }
+    }
+}

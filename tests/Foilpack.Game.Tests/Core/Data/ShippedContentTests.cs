@@ -1,0 +1,85 @@
+using Foilpack.Engine.Data;
+using Foilpack.Engine.Hosting;
+using Foilpack.Engine.Logging;
+using Foilpack.Engine.Randomness;
+using Foilpack.Game.Core.Data;
+using Foilpack.Game.Core.Data.Settings;
+
+namespace Foilpack.Game.Tests.Core.Data;
+
+public class ShippedContentTests
+{
+    private static (DataAssetLoader loader, LogCapture capture) Load()
+    {
+        var log = new Log();
+        var capture = new LogCapture();
+        log.AddSink(capture);
+        var loader = new DataAssetLoader(ContentLocator.Find(), GameDataTypes.RegisterAll(new DataTypeRegistry()), log);
+        loader.EnsureLoaded();
+        return (loader, capture);
+    }
+
+    [Fact]
+    public void The_committed_content_loads_cleanly_and_keeps_every_rule()
+    {
+        var (loader, capture) = Load();
+        Assert.Empty(capture.Errors);
+        Assert.Empty(ContentValidator.Validate(loader.LoadAll<DesignAsset>("ScriptableData")));
+    }
+
+    [Fact]
+    public void Every_shipped_pack_can_always_be_drawn()
+    {
+        var (loader, capture) = Load();
+        var global = loader.Load<GlobalData>(GlobalData.Path)!;
+        var db = ScriptableDB.CreateDetached(loader.LoadAll<CardData>(ScriptableDB.CardsFolder), loader.LoadAll<CardSet>(ScriptableDB.SetsFolder), global, new RandomSource(1), null);
+        Assert.Equal(global.sets, db.cardSetList);
+        var random = new RandomSource(11);
+        foreach (var set in global.sets)
+        {
+            var owned = new HashSet<CardData>(set.cards.Take(30));
+            foreach (var pack in set.Packs())
+                for (var i = 0; i < 100; i++)
+                    Assert.NotNull(new PackDrawer(random, null).GetRandomCards(pack, i % 2 == 0 ? owned : new HashSet<CardData>(), i % 7 - 3, false));
+        }
+        Assert.Empty(capture.Errors);
+    }
+
+    public static TheoryData<string, string> BrokenRules => new()
+    {
+        { "a set with 44 cards", "field 'cards': 44 cards, 45 needed" },
+        { "a template asking for too many legendaries", "field 'templates[0].cards': asks for 9 cards of rarity" },
+        { "a shelf of another size", "every shelf must hold 20" },
+        { "a debug switch on", "every debug switch must be off" },
+        { "a type that beats nothing", "field 'winAgainst': beats no other type" },
+        { "a duplicate guid", "field 'guid': already used by" },
+        { "no starting minigame", "no minigame unlocked at (0, 0)" },
+        { "a set missing from global data", "set is not listed in Global Data's sets" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenRules))]
+    public void The_validator_names_the_asset_and_field_of_each_broken_rule(string rule, string expected)
+    {
+        var (loader, _) = Load();
+        var assets = loader.LoadAll<DesignAsset>("ScriptableData").ToList();
+        var global = assets.OfType<GlobalData>().Single();
+        var set = global.sets[1];
+        switch (rule)
+        {
+            case "a set with 44 cards": set.cards = set.cards[..44]; break;
+            case "a template asking for too many legendaries":
+                var t = set.ShopPacks.GetAt(0).Key.templates[0];
+                t.cards![assets.OfType<CardRarityData>().Single(r => r.index == 4)] = 9;
+                break;
+            case "a shelf of another size": set.ShopPacks.SetAt(1, 15); break;
+            case "a debug switch on": assets.OfType<DebugSettings>().Single().skipCardSleeve = true; break;
+            case "a type that beats nothing": assets.OfType<BattleTypeData>().First().winAgainst.Clear(); break;
+            case "a duplicate guid": set.cards[1].guid = set.cards[0].guid; break;
+            case "no starting minigame": assets.OfType<SortSettings>().Single().unlockedAt = new PackId(0, 3); break;
+            case "a set missing from global data": global.sets.RemoveAt(2); break;
+        }
+        var problems = ContentValidator.Validate(assets);
+        Assert.Contains(problems, p => p.Contains(expected));
+    }
+}
