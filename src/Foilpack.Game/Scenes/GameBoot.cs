@@ -23,6 +23,7 @@ public static class GameBoot
         Core.Util.GameRuntime.Bind(runtime);
         runtime.Log.Info("Foilpack starting");
         if (!runtime.DataTypes.IsSealed) GameDataTypes.RegisterAll(runtime.DataTypes);
+        DesignData.Source = new LoaderDesignData(runtime.Assets);
         ContentValidator.ValidateAtStartUp(runtime);
         // The host's bridge (desktop stand-in, test fake, or none) decides what every host-service facade talks to.
         PlatformSelector.Select(runtime);

@@ -16,7 +16,7 @@ public static class ContentValidator
     /// <summary>Validates the runtime's design data and logs every problem as an error. Silent when there is no design data at all.</summary>
     public static void ValidateAtStartUp(Runtime runtime)
     {
-        var assets = runtime.Assets.LoadAll<DesignAsset>("ScriptableData");
+        var assets = DesignData.Source.LoadAll<DesignAsset>("ScriptableData");
         if (assets.Count == 0) return;
         foreach (var problem in Validate(assets)) runtime.Log.Error("Content: " + problem);
     }

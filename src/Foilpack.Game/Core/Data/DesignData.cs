@@ -1,14 +1,19 @@
-using Foilpack.Engine.Data;
-
 namespace Foilpack.Game.Core.Data;
 
 /// <summary>
-/// The design data of the running game, for static readers such as <see cref="GlobalData"/>. The first component
-/// of "Main Scene" binds the runtime's loader here; components use <c>Runtime.Assets</c> directly.
+/// The design data of the running game. Boot points <see cref="Source"/> at the content folder before "Main Scene"
+/// is composed; the GUID table, the card database, the design settings, the saves and <see cref="GlobalData"/> all
+/// load through it. Tests may point it at an <see cref="InMemoryDesignData"/>.
 /// </summary>
 public static class DesignData
 {
-    static DesignData() => GameStatics.Register(static () => Assets = null);
+    private static IDesignDataSource _source = new InMemoryDesignData();
 
-    public static DataAssetLoader? Assets { get; set; }
+    static DesignData() => GameStatics.Register(static () => _source = new InMemoryDesignData());
+
+    public static IDesignDataSource Source
+    {
+        get => _source;
+        set => _source = value;
+    }
 }

@@ -29,7 +29,7 @@ public sealed class GlobalData : DesignAsset
         get
         {
             if (_instance is not null) return _instance;
-            _instance = DesignData.Assets?.Load<GlobalData>(Path);
+            _instance = DesignData.Source.Load<GlobalData>(Path);
             if (_instance is null)
             {
                 GameLog.Error("Global data asset \"" + Path + "\" is missing; the game has no sets");

@@ -35,8 +35,8 @@ public sealed class ScriptableDB : Component
 
     protected override void OnCreated()
     {
-        DesignData.Assets ??= Runtime.Assets;
-        Setup(Runtime.Assets.LoadAll<CardData>(CardsFolder), Runtime.Assets.LoadAll<CardSet>(SetsFolder), GlobalData.Instance, Random, Log);
+        var source = DesignData.Source;
+        Setup(source.LoadAll<CardData>(CardsFolder), source.LoadAll<CardSet>(SetsFolder), GlobalData.Instance, Random, Log);
     }
 
     /// <summary>The whole start-up: wiring and lookup tables. Public so tools and tests can build a database without a scene.</summary>

@@ -21,8 +21,7 @@ public sealed class ScriptableSaveManager : Component
     protected override void OnCreated()
     {
         instance = this;
-        DesignData.Assets = Runtime.Assets;
-        Build(Runtime.Assets.LoadAll<SavableAsset>(RootFolder), Log);
+        Build(DesignData.Source.LoadAll<SavableAsset>(RootFolder), Log);
     }
 
     /// <summary>Adds assets to the table. Assets without a GUID or with one already taken are logged and skipped.</summary>

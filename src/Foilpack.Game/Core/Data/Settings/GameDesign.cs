@@ -58,11 +58,11 @@ public sealed class GameDesign : Component
 
     protected override void OnCreated()
     {
-        var source = Runtime.Assets;
+        var source = DesignData.Source;
         if (gameSettingsList.Count == 0) gameSettingsList = source.LoadAll<GameSettings>(GameSettings.Folder).ToList();
-        debugSettings ??= source.TryLoad<DebugSettings>(DebugSettings.Path);
-        tournamentBattleSettings ??= source.TryLoad<TournamentBattleSettings>(TournamentBattleSettings.Path);
-        monetizationSettings ??= source.TryLoad<MonetizationSettings>(MonetizationSettings.Path);
+        debugSettings ??= source.Load<DebugSettings>(DebugSettings.Path);
+        tournamentBattleSettings ??= source.Load<TournamentBattleSettings>(TournamentBattleSettings.Path);
+        monetizationSettings ??= source.Load<MonetizationSettings>(MonetizationSettings.Path);
         Build(Log);
     }
 
