@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     /// <summary>Options for the host stand-in, in order, as (option, value) pairs.</summary>
     public IReadOnlyList<(string Option, string Value)> HostOptions { get; init; } = [];
 
+    /// <summary>A sample scene to run instead of the game ("ui").</summary>
+    public string? Demo { get; init; }
+
     public const string Usage = """
         Foilpack — a card-collecting game.
 
@@ -29,6 +32,7 @@ public sealed record DesktopOptions
           --screenshot FILE    save the last frame as PNG (window only; default 300 frames)
           --size WxH           window size in pixels (default 540x960)
           --seed N             seed of the game's random numbers (default 1)
+          --demo NAME          run a sample scene instead of the game (ui)
           --help               show this text
         """ + Foilpack.Host.HostSettings.Usage;
 
@@ -53,6 +57,7 @@ public sealed record DesktopOptions
                     if (parts.Length != 2) throw new ArgumentException("--size wants WxH, for example 540x960");
                     o = o with { Width = (int)ParsePositive(a, parts[0]), Height = (int)ParsePositive(a, parts[1]) };
                     break;
+                case "--demo": o = o with { Demo = Next() }; break;
                 case "--help" or "-h": o = o with { ShowHelp = true }; break;
                 case var h when Foilpack.Host.HostSettings.TakesOption(h):
                     var hv = Next();

@@ -59,8 +59,9 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     }, log);
     var hostApp = StartHost(window.Runtime, options, dataFolder);
     window.StopRequested = () => hostApp.ExitRequested;
-    GameBoot.Start(window.Runtime, launch);
-    window.Renderer.Overlays.Add(_ => window.Renderer.Fonts.Draw("Foilpack · 闪卡收藏", new(24, 24), 40, Foilpack.Engine.Color.White));
+    if (options.Demo == "ui") UiDemoScene.Compose(window.Runtime);
+    else GameBoot.Start(window.Runtime, launch);
+    if (options.Demo is null) window.Renderer.Overlays.Add(_ => window.Renderer.Fonts.Draw("Foilpack · 闪卡收藏", new(24, 24), 40, Foilpack.Engine.Color.White));
     window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hostApp.Screen.Draw(), window.Renderer.Fonts, rt.ScreenSize.Y));
     window.Run();
     // Exit code 1 tells scripts (and CI) that the run logged an error.

@@ -23,11 +23,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Log _log;
     private Material _material;
     private bool _materialLoaded;
+    private readonly UiRenderer _ui;
 
     public RaylibRenderer(string contentFolder, Log log)
     {
         _log = log;
         Fonts = new FontCache(Path.Combine(contentFolder, "fonts", "DroidSansFallbackFull.ttf"), log);
+        _ui = new UiRenderer(contentFolder, log);
     }
 
     public FontCache Fonts { get; }
@@ -47,6 +49,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         if (_cameras.Count == 0) Raylib_cs.Raylib.ClearBackground(RlColor.Black);
         foreach (var camera in _cameras) DrawCamera(runtime, camera);
+        _ui.Draw(runtime);
         foreach (var overlay in Overlays) overlay(runtime);
     }
 
@@ -121,5 +124,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var (mesh, _) in _meshes.Values) Raylib_cs.Raylib.UnloadMesh(mesh);
         _meshes.Clear();
         Fonts.Dispose();
+        _ui.Dispose();
     }
 }

@@ -1,0 +1,344 @@
+using System.Numerics;
+using Foilpack.Engine.Logging;
+using Foilpack.Engine.Rendering;
+using Foilpack.Engine.UI;
+using Raylib_cs;
+using EngineColor = Foilpack.Engine.Color;
+using RlColor = Raylib_cs.Color;
+using Image = Foilpack.Engine.UI.Image;
+using TextureFilter = Raylib_cs.TextureFilter;
+
+namespace Foilpack.Engine.Raylib;
+
+/// <summary>
+/// Draws the UI after the 3D cameras: world-space canvases projected through their camera, then screen-space
+/// canvases letterboxed into the window, each in the order the UI pass listed. Masks clip with the scissor
+/// (screen-space canvases). Text comes from the <see cref="GlyphAtlas"/>.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private readonly string _contentFolder;
+    private readonly Log _log;
+    private readonly Dictionary<string, Texture2D?> _textures = new();
+    private bool _boundFonts;
+
+    // The canvas being drawn: screen-space mapping, or the world canvas and its camera.
+    private CanvasScaler _scaler;
+    private Canvas? _worldCanvas;
+    private Camera? _camera;
+    private Vector2 _screen;
+
+    public UiRenderer(string contentFolder, Log log)
+    {
+        _contentFolder = contentFolder;
+        _log = log;
+        Atlas = new GlyphAtlas(Path.Combine(contentFolder, "fonts", "DroidSansFallbackFull.ttf"),
+            Path.Combine(contentFolder, "fonts", "DejaVuSans.ttf"), log);
+    }
+
+    public GlyphAtlas Atlas { get; }
+
+    /// <summary>Turns texture objects of other systems (render textures...) into something drawable.</summary>
+    public List<Func<object, (Texture2D Texture, bool FlipY)?>> TextureResolvers { get; } = new();
+
+    public void Draw(Runtime runtime)
+    {
+        var ui = runtime.Ui;
+        if (!_boundFonts)
+        {
+            ui.Fonts = Atlas;
+            _boundFonts = true;
+        }
+        Atlas.BeginFrame();
+        ui.Refresh();
+        _screen = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        _scaler = new CanvasScaler(_screen);
+        foreach (var canvas in ui.DrawOrder)
+        {
+            var root = canvas.RootCanvas;
+            _worldCanvas = root.Mode == CanvasMode.WorldSpace ? root : null;
+            _camera = _worldCanvas?.ResolveCamera();
+            if (_worldCanvas is not null && _camera is null) continue;
+            var items = canvas.DrawItems;
+            var scissor = false;
+            var scissorRect = default(Rect);
+            for (var i = 0; i < items.Count; i++)
+            {
+                var it = items[i];
+                if (!it.Visible) continue;
+                if (_worldCanvas is null)
+                {
+                    if (it.Clipped != scissor || (it.Clipped && it.Clip != scissorRect))
+                    {
+                        if (scissor) Raylib_cs.Raylib.EndScissorMode();
+                        scissor = it.Clipped;
+                        scissorRect = it.Clip;
+                        if (scissor)
+                        {
+                            var r = _scaler.CanvasToScreen(it.Clip);
+                            Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(_screen.Y - r.YMax),
+                                (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+                        }
+                    }
+                    if (it.Clipped && !it.Clip.Overlaps(it.Rect)) continue;
+                }
+                switch (it.Graphic)
+                {
+                    case Label label: DrawLabel(label, it); break;
+                    case Image image: DrawImage(image, it); break;
+                    case RawImage raw: DrawRaw(raw, it); break;
+                }
+            }
+            if (scissor) Raylib_cs.Raylib.EndScissorMode();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    // ---- mapping ----
+
+    /// <summary>A canvas point to window pixels, origin top-left.</summary>
+    private Vector2 Map(Vector2 p)
+    {
+        Vector2 s;
+        if (_worldCanvas is null) s = _scaler.CanvasToScreen(p);
+        else s = WorldCanvasProjection.WorldToScreen(_camera!, _worldCanvas.CanvasToWorld(p), _screen, out _);
+        return new Vector2(s.X, _screen.Y - s.Y);
+    }
+
+    private static RlColor ToRl(EngineColor c, float alpha) => RaylibRenderer.ToRl(c with { A = c.A * alpha });
+
+    private void Quad(uint texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, RlColor color, float shear = 0)
+    {
+        // uv y grows downwards in textures, canvas y upwards: the top edge (max.Y) takes uvMin.Y.
+        var tl = Map(new Vector2(min.X + shear, max.Y));
+        var bl = Map(new Vector2(min.X, min.Y));
+        var br = Map(new Vector2(max.X, min.Y));
+        var tr = Map(new Vector2(max.X + shear, max.Y));
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uvMin.X, uvMin.Y); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(uvMin.X, uvMax.Y); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uvMax.X, uvMax.Y); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uvMax.X, uvMin.Y); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+    }
+
+    // ---- images ----
+
+    private (uint Id, Vector2 Size, bool FlipY) Resolve(object? texture, string? path)
+    {
+        if (path is not null)
+        {
+            if (!_textures.TryGetValue(path, out var t))
+            {
+                var full = Path.Combine(_contentFolder, path);
+                if (File.Exists(full))
+                {
+                    var loaded = Raylib_cs.Raylib.LoadTexture(full);
+                    Raylib_cs.Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+                    t = loaded;
+                }
+                else
+                {
+                    _log.Error($"UI texture missing: '{full}'; drawing its colour instead");
+                    t = null;
+                }
+                _textures[path] = t;
+            }
+            if (t is { } tex) return (tex.Id, new Vector2(tex.Width, tex.Height), false);
+        }
+        else if (texture is not null)
+        {
+            switch (texture)
+            {
+                case Texture2D t2: return (t2.Id, new Vector2(t2.Width, t2.Height), false);
+                case RenderTexture2D rt: return (rt.Texture.Id, new Vector2(rt.Texture.Width, rt.Texture.Height), true);
+            }
+            foreach (var resolver in TextureResolvers)
+            {
+                if (resolver(texture) is { } r) return (r.Texture.Id, new Vector2(r.Texture.Width, r.Texture.Height), r.FlipY);
+            }
+        }
+        return (Rlgl.GetTextureIdDefault(), Vector2.One, false);
+    }
+
+    private void DrawRaw(RawImage raw, in UiDrawItem it)
+    {
+        var (id, _, flip) = Resolve(raw.Texture, null);
+        var uv = raw.UvRect;
+        var uvMin = new Vector2(uv.X, uv.Y);
+        var uvMax = new Vector2(uv.XMax, uv.YMax);
+        if (flip) (uvMin.Y, uvMax.Y) = (1 - uvMin.Y, 1 - uvMax.Y);
+        Quad(id, it.Rect.Min, it.Rect.Max, uvMin, uvMax, ToRl(raw.EffectiveColor, it.Alpha));
+    }
+
+    private void DrawImage(Image image, in UiDrawItem it)
+    {
+        var sprite = image.Sprite;
+        var (id, texSize, flip) = sprite is null ? (Rlgl.GetTextureIdDefault(), Vector2.One, false) : Resolve(sprite.Texture, sprite.TexturePath);
+        var src = sprite?.Source ?? new Rect(0, 0, texSize.X, texSize.Y);
+        var uvMin = src.Min / texSize;
+        var uvMax = src.Max / texSize;
+        if (flip) (uvMin.Y, uvMax.Y) = (1 - uvMin.Y, 1 - uvMax.Y);
+        var color = ToRl(image.EffectiveColor, it.Alpha);
+        var rect = it.Rect;
+        if (image.PreserveAspect && sprite is not null && image.Kind != ImageKind.Sliced && sprite.Size.X > 0 && sprite.Size.Y > 0)
+        {
+            var k = MathF.Min(rect.Width / sprite.Size.X, rect.Height / sprite.Size.Y);
+            var size = sprite.Size * k;
+            rect = new Rect(rect.X + (rect.Width - size.X) / 2, rect.Y + (rect.Height - size.Y) / 2, size.X, size.Y);
+        }
+        switch (image.Kind)
+        {
+            case ImageKind.Sliced when sprite is not null && sprite.Border != Vector4.Zero:
+                DrawSliced(id, sprite, rect, it.Scale, uvMin, uvMax, texSize, color, image.FillCenter);
+                break;
+            case ImageKind.Filled:
+                DrawFilled(image, id, rect, uvMin, uvMax, color);
+                break;
+            default:
+                Quad(id, rect.Min, rect.Max, uvMin, uvMax, color);
+                break;
+        }
+    }
+
+    private void DrawSliced(uint id, Sprite sprite, Rect rect, Vector2 scale, Vector2 uvMin, Vector2 uvMax, Vector2 texSize, RlColor color, bool center)
+    {
+        var b = sprite.Border; // left, bottom, right, top in texture pixels
+        var ppu = sprite.PixelsPerUnit > 0 ? sprite.PixelsPerUnit : 1f;
+        var l = MathF.Min(b.X / ppu * scale.X, rect.Width / 2);
+        var r = MathF.Min(b.Z / ppu * scale.X, rect.Width / 2);
+        var bo = MathF.Min(b.Y / ppu * scale.Y, rect.Height / 2);
+        var t = MathF.Min(b.W / ppu * scale.Y, rect.Height / 2);
+        Span<float> xs = [rect.X, rect.X + l, rect.XMax - r, rect.XMax];
+        Span<float> ys = [rect.Y, rect.Y + bo, rect.YMax - t, rect.YMax];
+        Span<float> us = [uvMin.X, uvMin.X + b.X / texSize.X, uvMax.X - b.Z / texSize.X, uvMax.X];
+        // uv v runs top-down: the bottom row of the rectangle uses the bottom of the sprite.
+        Span<float> vs = [uvMax.Y, uvMax.Y - b.Y / texSize.Y, uvMin.Y + b.W / texSize.Y, uvMin.Y];
+        for (var yi = 0; yi < 3; yi++)
+        for (var xi = 0; xi < 3; xi++)
+        {
+            if (xi == 1 && yi == 1 && !center) continue;
+            if (xs[xi + 1] <= xs[xi] || ys[yi + 1] <= ys[yi]) continue;
+            Quad(id, new Vector2(xs[xi], ys[yi]), new Vector2(xs[xi + 1], ys[yi + 1]),
+                new Vector2(us[xi], vs[yi + 1]), new Vector2(us[xi + 1], vs[yi]), color);
+        }
+    }
+
+    private void DrawFilled(Image image, uint id, Rect rect, Vector2 uvMin, Vector2 uvMax, RlColor color)
+    {
+        var f = image.FillAmount;
+        if (f <= 0) return;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+            {
+                var w = rect.Width * f;
+                var uw = (uvMax.X - uvMin.X) * f;
+                if (!image.FillFromEnd) Quad(id, rect.Min, new Vector2(rect.X + w, rect.YMax), uvMin, new Vector2(uvMin.X + uw, uvMax.Y), color);
+                else Quad(id, new Vector2(rect.XMax - w, rect.Y), rect.Max, new Vector2(uvMax.X - uw, uvMin.Y), uvMax, color);
+                break;
+            }
+            case FillMethod.Vertical:
+            {
+                var h = rect.Height * f;
+                var vh = (uvMax.Y - uvMin.Y) * f;
+                if (!image.FillFromEnd) Quad(id, rect.Min, new Vector2(rect.XMax, rect.Y + h), new Vector2(uvMin.X, uvMax.Y - vh), uvMax, color);
+                else Quad(id, new Vector2(rect.X, rect.YMax - h), rect.Max, uvMin, new Vector2(uvMax.X, uvMin.Y + vh), color);
+                break;
+            }
+            default:
+                DrawRadial(id, rect, uvMin, uvMax, color, f, !image.FillFromEnd);
+                break;
+        }
+    }
+
+    private void DrawRadial(uint id, Rect rect, Vector2 uvMin, Vector2 uvMax, RlColor color, float fill, bool clockwise)
+    {
+        const int Segments = 48;
+        var c = rect.Center;
+        var steps = Math.Max(1, (int)MathF.Ceiling(Segments * fill));
+        var total = fill * MathF.Tau;
+        Rlgl.CheckRenderBatchLimit(steps * 3);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var prev = EdgePoint(rect, 0, clockwise);
+        for (var i = 1; i <= steps; i++)
+        {
+            var next = EdgePoint(rect, total * i / steps, clockwise);
+            // Counter-clockwise on screen (y down) for raylib's culling.
+            Vertex(c, rect, uvMin, uvMax);
+            if (clockwise) { Vertex(next, rect, uvMin, uvMax); Vertex(prev, rect, uvMin, uvMax); }
+            else { Vertex(prev, rect, uvMin, uvMax); Vertex(next, rect, uvMin, uvMax); }
+            prev = next;
+        }
+        Rlgl.End();
+    }
+
+    private static Vector2 EdgePoint(Rect rect, float angle, bool clockwise)
+    {
+        // From twelve o'clock; the point where the ray meets the rectangle's edge.
+        var dir = new Vector2(MathF.Sin(angle) * (clockwise ? 1 : -1), MathF.Cos(angle));
+        var half = rect.Size / 2;
+        var k = MathF.Min(dir.X != 0 ? half.X / MathF.Abs(dir.X) : float.MaxValue, dir.Y != 0 ? half.Y / MathF.Abs(dir.Y) : float.MaxValue);
+        return rect.Center + dir * k;
+    }
+
+    private void Vertex(Vector2 p, Rect rect, Vector2 uvMin, Vector2 uvMax)
+    {
+        var t = (p - rect.Min) / rect.Size;
+        Rlgl.TexCoord2f(uvMin.X + (uvMax.X - uvMin.X) * t.X, uvMax.Y - (uvMax.Y - uvMin.Y) * t.Y);
+        var m = Map(p);
+        Rlgl.Vertex2f(m.X, m.Y);
+    }
+
+    // ---- text ----
+
+    private void DrawLabel(Label label, in UiDrawItem it)
+    {
+        var unscaledWidth = it.Scale.X != 0 ? it.Rect.Width / it.Scale.X : it.Rect.Width;
+        var layout = label.GetLayout(unscaledWidth);
+        var origin = label.TextOrigin(it.Rect, it.Scale, layout);
+        var baseColor = label.EffectiveColor;
+        var screenScale = _worldCanvas is null ? _scaler.Scale : 1f;
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            var drawnSize = g.Size * it.Scale.Y;
+            var bucket = GlyphAtlas.BucketFor(drawnSize * screenScale);
+            if (!Atlas.TryGet(g.Codepoint, bucket, out var slot, out var tex) || slot.Width == 0) continue;
+            var k = drawnSize / slot.PixelSize;
+            var lineTop = origin.Y - (g.Baseline - Atlas.Ascent(g.Size)) * it.Scale.Y;
+            var boxTop = lineTop - (Atlas.LineHeight(g.Size) - g.Size) / 2 * it.Scale.Y;
+            var top = boxTop - slot.OffsetY * k;
+            var left = origin.X + g.X * it.Scale.X + slot.OffsetX * k;
+            var min = new Vector2(left, top - slot.Height * k);
+            var max = new Vector2(left + slot.Width * k, top);
+            var uvMin = new Vector2(slot.X / 1024f, slot.Y / 1024f);
+            var uvMax = new Vector2((slot.X + slot.Width) / 1024f, (slot.Y + slot.Height) / 1024f);
+            var c = g.HasColor ? g.Color with { A = g.Color.A * baseColor.A } : baseColor;
+            var rl = ToRl(c, it.Alpha);
+            var shear = g.Italic || label.Italic ? slot.Height * k * 0.2f : 0f;
+            Quad(tex.Id, min, max, uvMin, uvMax, rl, shear);
+            if (g.Bold || label.Bold)
+            {
+                var dx = MathF.Max(0.6f / screenScale, drawnSize * 0.04f);
+                Quad(tex.Id, min + new Vector2(dx, 0), max + new Vector2(dx, 0), uvMin, uvMax, rl, shear);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values)
+        {
+            if (t is { } tex) Raylib_cs.Raylib.UnloadTexture(tex);
+        }
+        _textures.Clear();
+        Atlas.Dispose();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Foilpack.Engine;
+using Foilpack.Engine.Rendering;
+using Foilpack.Engine.UI;
+
+namespace Foilpack.Game.Scenes;
+
+/// <summary>A sample screen of the UI widgets (run with <c>--demo ui</c>): panel, title, button, toggle, slider, scroll list.</summary>
+public static class UiDemoScene
+{
+    private static readonly Vector2 PanelSize = new(920, 1500);
+    private const float RowGap = 150;
+
+    public static void Compose(Runtime runtime)
+    {
+        var scene = runtime.CreateScene("UI Demo");
+        var camera = scene.CreateObject("Camera").Add<Camera>();
+        camera.ClearColor = new Color(0.1f, 0.12f, 0.18f);
+
+        var canvas = scene.CreateCanvas("Canvas");
+        var root = canvas.RectTransform();
+        var panel = root.AddImage("Panel", new Color(0.16f, 0.19f, 0.27f));
+        panel.RectTransform.AnchorTo(new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize);
+        var p = panel.RectTransform;
+
+        var title = p.AddLabel("Title", "<b>卡牌收藏</b> · 设置面板", 72, new Color(1f, 0.85f, 0.35f));
+        title.RectTransform.AnchorTo(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(860, 110));
+        var status = p.AddLabel("Status", "点击按钮开始", 40, Color.White);
+        status.RectTransform.AnchorTo(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(860, 60));
+
+        var clicks = 0;
+        var button = p.AddButton("Button", "开始游戏", () => status.Text = $"已点击 <color=#42f56c>{++clicks}</color> 次");
+        button.RectTransform.AnchorTo(new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(480, 130));
+
+        var toggle = p.AddToggle("Toggle", "声音 (Sound)", true);
+        toggle.RectTransform.AnchorTo(new Vector2(0.5f, 1f), new Vector2(0, -260 - RowGap), new Vector2(600, 90));
+
+        var slider = p.AddSlider("Slider", 0, 100, 65);
+        slider.RectTransform.AnchorTo(new Vector2(0.5f, 1f), new Vector2(0, -280 - 2 * RowGap), new Vector2(700, 36));
+        var sliderLabel = p.AddLabel("Slider Value", "音量 65", 36);
+        sliderLabel.RectTransform.AnchorTo(new Vector2(0.5f, 1f), new Vector2(0, -330 - 2 * RowGap), new Vector2(700, 50));
+        slider.OnValueChanged.AddListener(v => sliderLabel.Text = $"音量 {v:0}");
+
+        var list = p.AddScrollList("List", 14, new Color(0, 0, 0, 0.3f));
+        list.RectTransform().AnchorTo(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(820, 760));
+        for (var i = 0; i < 14; i++)
+        {
+            var row = list.Content!.AddImage($"Row {i}", i % 2 == 0 ? new Color(0.28f, 0.33f, 0.45f) : new Color(0.24f, 0.28f, 0.38f));
+            row.SceneObject.Add(new LayoutElement { PreferredHeight = 96 });
+            var text = row.RectTransform.AddLabel("Text", $"第 {i + 1} 张卡 · <color=#ebbd1a>稀有</color> <i>Rare</i> <size=28>x{i + 2}</size>", 38,
+                Color.White, Alignment.MiddleLeft);
+            text.RectTransform.Stretch(28, 0, 28, 0);
+        }
+    }
+
+    private static RectTransform RectTransform(this Component c) => c.SceneObject.Get<RectTransform>()!;
+}
