@@ -72,9 +72,12 @@ public sealed class SceneLoader : IEndOfFrameHook
     {
         var root = obj.Transform;
         while (root.Parent is not null) root = root.Parent;
-        _keepAlive ??= _runtime.FindScene(KeepAliveSceneName) ?? _runtime.CreateScene(KeepAliveSceneName);
-        root.SceneObject.MoveToSceneRoot(_keepAlive);
+        root.SceneObject.MoveToSceneRoot(KeepAliveScene);
     }
+
+    /// <summary>The scene that holds kept-alive objects; made on first use, never unloaded by scene loads.</summary>
+    public Scene KeepAliveScene =>
+        _keepAlive is { IsLoaded: true } ? _keepAlive : _keepAlive = _runtime.FindScene(KeepAliveSceneName) ?? _runtime.CreateScene(KeepAliveSceneName);
 
     /// <summary>Makes <paramref name="scene"/> the scene new objects go into.</summary>
     public void SetActiveScene(Scene scene) => _runtime.ActiveScene = scene;

@@ -68,6 +68,10 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     /// <summary>Creation work of the kept instance.</summary>
     protected virtual void AwakeValidly() { }
 
-    /// <summary>Keeps this object alive across scene loads.</summary>
-    public void DontDestroyOnLoad() => KeptAcrossLoads = true;
+    /// <summary>Keeps this object (its whole tree) alive across scene loads.</summary>
+    public void DontDestroyOnLoad()
+    {
+        KeptAcrossLoads = true;
+        Runtime.SceneLoader.KeepAlive(SceneObject);
+    }
 }

@@ -6,16 +6,13 @@ namespace Foilpack.Game.Platform.Bridge;
 
 /// <summary>
 /// A host-service facade: a component on its own root object named after the facade type (the host addresses its
-/// messages to that name), made on first use of <see cref="Instance"/> and kept in the persistent scene, which no
-/// scene load removes. <typeparamref name="V"/> is the service's implementation base.
+/// messages to that name), made on first use of <see cref="Instance"/> and kept in the scene loader's keep-alive
+/// scene, which no scene load removes. <typeparamref name="V"/> is the service's implementation base.
 /// </summary>
 public abstract class ComponentSingleton<T, V> : Component, SingletonInterface<V>, IHostMessageReceiver
     where T : ComponentSingleton<T, V>, new()
     where V : class
 {
-    /// <summary>The scene that holds the facades; it is never unloaded.</summary>
-    public const string PersistentSceneName = "DontDestroyOnLoad";
-
     private static T? mInstance;
     private static bool applicationIsQuitting;
 
@@ -56,7 +53,7 @@ public abstract class ComponentSingleton<T, V> : Component, SingletonInterface<V
             {
                 var name = typeof(T).Name;
                 GameLog.Info("Instance Name: " + name);
-                var scene = runtime.FindScene(PersistentSceneName) ?? runtime.CreateScene(PersistentSceneName);
+                var scene = runtime.SceneLoader.KeepAliveScene;
                 var obj = scene.FindRoot(name) ?? scene.CreateObject(name);
                 var made = obj.Add<T>();
                 made.mTag = name.Replace("Manager", "", StringComparison.Ordinal);
