@@ -28,6 +28,7 @@ public static class MainScene
         camera.Transform.LookAt(Vector3.Zero);
         camera.Add<Camera>().ClearColor = new Color(0.16f, 0.12f, 0.24f);
 
+        MainSceneData.AddDataAndSaves(scene);
         MainSceneStates.AddStateManagerAndStates(scene);
 
         var table = scene.CreateObject("Table");

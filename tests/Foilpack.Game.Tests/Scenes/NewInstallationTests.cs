@@ -1,0 +1,36 @@
+using Foilpack.Engine.Hosting;
+using Foilpack.Game.Core.Save;
+using Foilpack.Game.Scenes;
+
+namespace Foilpack.Game.Tests.Scenes;
+
+public class NewInstallationTests
+{
+    private static readonly string[] FileTable =
+    [
+        "PlayerData.dat", "CollectionData.dat", "MinigamesData.dat", "ShopData.dat", "Settings.dat", "TournamentsSave.dat",
+        "TrophyRoad.dat",
+    ];
+
+    [Fact]
+    public void The_first_frame_of_a_new_installation_writes_the_seven_save_files_in_file_table_order()
+    {
+        using var host = new HeadlessHost();
+        GameBoot.Start(host.Runtime, new GameLaunchOptions());
+        host.Step();
+
+        var folder = Path.Combine(host.DataFolder, "saveData");
+        Assert.Equal(FileTable.Order(), Directory.GetFiles(folder).Select(Path.GetFileName).Order()!);
+        var saved = host.Capture.Infos.Where(m => m.StartsWith("Saved '", StringComparison.Ordinal)).ToList();
+        Assert.Equal(FileTable.Select(f => $"Saved '{Path.Combine(folder, f)}'"), saved);
+        Assert.Empty(host.Capture.Errors);
+        Assert.Empty(host.Capture.Warnings);
+
+        // A quiet frame writes nothing.
+        var money = SaveLoadManager.Instance!.playerSave.GetCurrency<Foilpack.Game.Core.Data.Money>();
+        host.Capture.Clear();
+        host.Step();
+        Assert.DoesNotContain(host.Capture.Infos, m => m.StartsWith("Saved '", StringComparison.Ordinal));
+        Assert.True(money > 0);
+    }
+}
