@@ -71,7 +71,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         IsDragging = true;
         Velocity = Vector2.Zero;
         _dragStartContent = Content!.AnchoredPosition;
-        _dragStartPointer = e.Position;
+        // From the press, not from where the threshold was passed, so the content stays under the finger.
+        _dragStartPointer = e.PressPosition;
         _lastContentPos = _dragStartContent;
     }
 
