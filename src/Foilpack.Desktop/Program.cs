@@ -63,6 +63,10 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     else GameBoot.Start(window.Runtime, launch);
     if (options.Demo is null) window.Renderer.Overlays.Add(_ => window.Renderer.Fonts.Draw("Foilpack · 闪卡收藏", new(24, 24), 40, Foilpack.Engine.Color.White));
     window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hostApp.Screen.Draw(), window.Renderer.Fonts, rt.ScreenSize.Y));
+#if DEBUG
+    var hapticCue = new HapticCue();
+    window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hapticCue.Draw(rt), window.Renderer.Fonts, rt.ScreenSize.Y));
+#endif
     window.Run();
     // Exit code 1 tells scripts (and CI) that the run logged an error.
     return log.ErrorCount > 0 ? 1 : 0;
