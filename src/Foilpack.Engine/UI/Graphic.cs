@@ -1,3 +1,5 @@
+using Foilpack.Engine.Tweens;
+
 namespace Foilpack.Engine.UI;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Foilpack.Engine.UI;
 /// parents before children, earlier siblings first. A graphic with <see cref="PointerTarget"/> on is what the
 /// pointer hits; the handlers are then looked for on its object and upwards.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColored
 {
     private RectTransform? _rect;
 
