@@ -1,0 +1,170 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using static Foilpack.Engine.Physics.Physics2DWorld;
+
+namespace Foilpack.Engine.Physics;
+
+public enum BodyType2D
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}
+
+/// <summary>
+/// A 2D rigid body made of the <see cref="Collider2D"/>s on its object and children. It moves its object's world
+/// x, y and rotation about z after every 2D step; moving the transform between steps teleports the body.
+/// Angular velocity is in degrees per second.
+/// </summary>
+public sealed class Rigidbody2D : Component
+{
+    private Body? _body;
+    private BodyType2D _type;
+    private float? _mass;
+    private int _writtenVersion = -1;
+    private float _gravityScale = 1f;
+
+    public BodyType2D BodyType
+    {
+        get => _type;
+        set
+        {
+            _type = value;
+            if (_body is not null) _body.BodyType = ToAether(value);
+        }
+    }
+
+    public bool IsKinematic
+    {
+        get => _type == BodyType2D.Kinematic;
+        set => BodyType = value ? BodyType2D.Kinematic : BodyType2D.Dynamic;
+    }
+
+    /// <summary>Mass in kilograms; by default it comes from the colliders' densities.</summary>
+    public float Mass
+    {
+        get => _body?.Mass ?? _mass ?? 1f;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), $"Mass of '{Name}' must be positive");
+            _mass = value;
+            if (_body is not null) _body.Mass = value;
+        }
+    }
+
+    public float GravityScale
+    {
+        get => _gravityScale;
+        set
+        {
+            _gravityScale = value;
+            if (_body is not null) _body.IgnoreGravity = value == 0f;
+        }
+    }
+
+    public Vector2 Velocity
+    {
+        get => _body is null ? Vector2.Zero : FromA(_body.LinearVelocity);
+        set => Body.LinearVelocity = ToA(value);
+    }
+
+    public float AngularVelocity
+    {
+        get => _body is null ? 0f : _body.AngularVelocity * Rotations.Rad2Deg;
+        set => Body.AngularVelocity = value * Rotations.Deg2Rad;
+    }
+
+    public Vector2 Position => _body is null ? new Vector2(Transform.Position.X, Transform.Position.Y) : FromA(_body.Position);
+
+    /// <summary>Degrees about z.</summary>
+    public float Rotation => _body is null ? ZAngle(Transform.Rotation) : _body.Rotation * Rotations.Rad2Deg;
+
+    public void AddForce(Vector2 force) => Body.ApplyForce(ToA(force));
+
+    /// <summary>A force at a world point (x, y), which also turns the body.</summary>
+    public void AddForceAtPosition(Vector2 force, Vector2 point) => Body.ApplyForce(ToA(force), ToA(point));
+
+    public void AddImpulse(Vector2 impulse) => Body.ApplyLinearImpulse(ToA(impulse));
+
+    public void AddTorque(float torque) => Body.ApplyTorque(torque);
+
+    /// <summary>Zeroes linear and angular velocity.</summary>
+    public void Stop()
+    {
+        var b = Body;
+        b.LinearVelocity = default;
+        b.AngularVelocity = 0f;
+    }
+
+    /// <summary>Takes the 2D colliders on the object and its children again.</summary>
+    public void RebuildFixtures()
+    {
+        if (_body is null) return;
+        foreach (var f in _body.FixtureList.ToArray()) _body.Remove(f);
+        var s = Transform.LossyScale;
+        foreach (var c in SceneObject.FindAllInChildren<Collider2D>())
+        {
+            if (!c.IsActiveAndEnabled || c.SceneObject.FindInParents<Rigidbody2D>() != this) continue;
+            c.ReleaseStaticBody();
+            c.Attach(_body, new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y)));
+        }
+        if (_mass is { } m && _body.FixtureList.Count > 0) _body.Mass = m;
+    }
+
+    private Body Body => _body ?? throw new InvalidOperationException($"Rigidbody2D on '{Name}' is not enabled on an active object");
+
+    protected override void OnEnabled()
+    {
+        var world = Runtime.Physics2D;
+        var p = Transform.Position;
+        _body = world.World.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), ZAngle(Transform.Rotation) * Rotations.Deg2Rad, ToAether(_type));
+        _body.Tag = this;
+        _body.IgnoreGravity = _gravityScale == 0f;
+        RebuildFixtures();
+        _writtenVersion = Transform.Version;
+        world.Register(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        Runtime.Physics2D.Unregister(this);
+        if (_body is null) return;
+        foreach (var c in SceneObject.FindAllInChildren<Collider2D>(includeInactive: true)) c.Fixture = null;
+        Runtime.Physics2D.World.Remove(_body);
+        _body = null;
+    }
+
+    internal void BeforeStep()
+    {
+        if (_body is null || Transform.Version == _writtenVersion) return;
+        var p = Transform.Position;
+        _body.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), ZAngle(Transform.Rotation) * Rotations.Deg2Rad);
+        _body.Awake = true;
+    }
+
+    internal void AfterStep()
+    {
+        if (_body is null) return;
+        if (_body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static)
+        {
+            var pos = Transform.Position;
+            Transform.SetPositionAndRotation(new Vector3(_body.Position.X, _body.Position.Y, pos.Z),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _body.Rotation));
+        }
+        _writtenVersion = Transform.Version;
+    }
+
+    /// <summary>The turn about z of a rotation, in degrees (from where it sends the x axis).</summary>
+    internal static float ZAngle(Quaternion q)
+    {
+        var r = Vector3.Transform(Vector3.UnitX, q);
+        return MathF.Atan2(r.Y, r.X) * Rotations.Rad2Deg;
+    }
+
+    private static BodyType ToAether(BodyType2D t) => t switch
+    {
+        BodyType2D.Kinematic => nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic,
+        BodyType2D.Static => nkast.Aether.Physics2D.Dynamics.BodyType.Static,
+        _ => nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
+    };
+}
