@@ -9,9 +9,10 @@ namespace Foilpack.Engine.Rendering;
 /// </summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices)
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices, SubMesh[]? subMeshes = null)
     {
         Name = name;
+        SubMeshes = subMeshes ?? [new SubMesh(0, indices.Length)];
         Vertices = vertices;
         Normals = normals;
         Uvs = uvs;
@@ -23,6 +24,9 @@ public sealed class Mesh
     public Vector3[] Normals { get; private set; }
     public Vector2[] Uvs { get; private set; }
     public int[] Indices { get; private set; }
+
+    /// <summary>Index ranges drawn by the material slots in order (one range covering everything by default).</summary>
+    public SubMesh[] SubMeshes { get; private set; }
 
     /// <summary>Changes whenever the data is replaced.</summary>
     public int Version { get; private set; }
@@ -57,6 +61,7 @@ public sealed class Mesh
         Normals = normals;
         Uvs = uvs;
         Indices = indices;
+        SubMeshes = [new SubMesh(0, indices.Length)];
         Version++;
     }
 
