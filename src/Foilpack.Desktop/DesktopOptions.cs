@@ -18,7 +18,7 @@ public sealed record DesktopOptions
     /// <summary>Options for the host stand-in, in order, as (option, value) pairs.</summary>
     public IReadOnlyList<(string Option, string Value)> HostOptions { get; init; } = [];
 
-    /// <summary>A sample scene to run instead of the game ("ui").</summary>
+    /// <summary>A sample scene to run instead of the game ("ui", "render", "render-bench").</summary>
     public string? Demo { get; init; }
 
     public const string Usage = """
@@ -32,7 +32,7 @@ public sealed record DesktopOptions
           --screenshot FILE    save the last frame as PNG (window only; default 300 frames)
           --size WxH           window size in pixels (default 540x960)
           --seed N             seed of the game's random numbers (default 1)
-          --demo NAME          run a sample scene instead of the game (ui)
+          --demo NAME          run a sample scene instead of the game (ui, render, render-bench)
           --help               show this text
         """ + Foilpack.Host.HostSettings.Usage;
 

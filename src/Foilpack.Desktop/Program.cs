@@ -59,6 +59,7 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     }, log);
     var hostApp = StartHost(window.Runtime, options, dataFolder);
     window.StopRequested = () => hostApp.ExitRequested;
+    if (options.Demo is "render" or "render-bench") return RenderDemo.Run(window, options.Demo, log);
     if (options.Demo == "ui") UiDemoScene.Compose(window.Runtime);
     else GameBoot.Start(window.Runtime, launch);
     if (options.Demo is null) window.Renderer.Overlays.Add(_ => window.Renderer.Fonts.Draw("Foilpack · 闪卡收藏", new(24, 24), 40, Foilpack.Engine.Color.White));

@@ -49,6 +49,9 @@ public sealed class RaylibHost : IDisposable
     public RaylibAudio Audio { get; }
     public Log Log { get; }
 
+    /// <summary>Told the milliseconds each frame's update and draw calls took on the CPU (before the buffer swap).</summary>
+    public Action<double>? FrameCost { get; set; }
+
     /// <summary>Checked before every frame; true ends <see cref="Run"/> (the host application asked to exit).</summary>
     public Func<bool>? StopRequested { get; set; }
 
@@ -60,7 +63,9 @@ public sealed class RaylibHost : IDisposable
         {
             var dt = Raylib_cs.Raylib.GetFrameTime();
             Raylib_cs.Raylib.BeginDrawing();
+            var started = _clock.RealSeconds;
             Runtime.RunFrame(frames == 0 ? 1f / 60f : dt, _input.Capture());
+            FrameCost?.Invoke((_clock.RealSeconds - started) * 1000.0);
             frames++;
             var last = _options.Frames is { } limit && frames >= limit;
             if (last && _options.ScreenshotPath is { } path)

@@ -1,0 +1,234 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Foilpack.Engine.Logging;
+using Foilpack.Engine.Rendering;
+using Raylib_cs;
+using EngineMesh = Foilpack.Engine.Rendering.Mesh;
+using EngineShader = Foilpack.Engine.Rendering.Shader;
+using EngineTexture = Foilpack.Engine.Rendering.Texture;
+using RlMesh = Raylib_cs.Mesh;
+using RlShader = Raylib_cs.Shader;
+using Material = Raylib_cs.Material;
+
+namespace Foilpack.Engine.Raylib;
+
+/// <summary>GPU copies of engine meshes, textures, render textures and shaders, made on first use and refreshed when the engine data's version changes.</summary>
+internal sealed class RaylibResources : IDisposable
+{
+    private readonly string _shaderFolder;
+    private readonly Log _log;
+    private readonly Dictionary<EngineMesh, (RlMesh[] Parts, int Version)> _meshes = new();
+    private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> _textures = new();
+    private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new();
+    private readonly Dictionary<EngineShader, LoadedShader> _shaders = new();
+    private Texture2D _white;
+    private bool _whiteLoaded;
+
+    public RaylibResources(string contentFolder, Log log)
+    {
+        _shaderFolder = Path.Combine(contentFolder, "shaders");
+        _log = log;
+    }
+
+    public Texture2D White
+    {
+        get
+        {
+            if (!_whiteLoaded)
+            {
+                var img = Raylib_cs.Raylib.GenImageColor(2, 2, Raylib_cs.Color.White);
+                _white = Raylib_cs.Raylib.LoadTextureFromImage(img);
+                Raylib_cs.Raylib.UnloadImage(img);
+                _whiteLoaded = true;
+            }
+            return _white;
+        }
+    }
+
+    /// <summary>One uploaded mesh per sub-mesh.</summary>
+    public RlMesh[] Mesh(EngineMesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var cached))
+        {
+            if (cached.Version == mesh.Version) return cached.Parts;
+            foreach (var p in cached.Parts) Raylib_cs.Raylib.UnloadMesh(p);
+        }
+        var parts = new RlMesh[mesh.SubMeshes.Length];
+        for (var s = 0; s < parts.Length; s++) parts[s] = Upload(mesh, mesh.SubMeshes[s]);
+        _meshes[mesh] = (parts, mesh.Version);
+        return parts;
+    }
+
+    private static unsafe RlMesh Upload(EngineMesh mesh, SubMesh sub)
+    {
+        // Each part gets the vertices its triangles use, so indices fit in 16 bits.
+        var remap = new Dictionary<int, ushort>();
+        var order = new List<int>();
+        var indices = new ushort[sub.Count];
+        for (var i = 0; i < sub.Count; i++)
+        {
+            var src = mesh.Indices[sub.Start + i];
+            if (!remap.TryGetValue(src, out var dst))
+            {
+                dst = (ushort)order.Count;
+                remap[src] = dst;
+                order.Add(src);
+            }
+            indices[i] = dst;
+        }
+        var rl = new RlMesh(order.Count, sub.Count / 3);
+        rl.AllocVertices();
+        rl.AllocNormals();
+        rl.AllocTexCoords();
+        rl.AllocIndices();
+        var v = rl.VerticesAs<Vector3>();
+        var n = rl.NormalsAs<Vector3>();
+        var uv = rl.TexCoordsAs<Vector2>();
+        for (var i = 0; i < order.Count; i++)
+        {
+            v[i] = mesh.Vertices[order[i]];
+            n[i] = mesh.Normals[order[i]];
+            uv[i] = mesh.Uvs[order[i]];
+        }
+        indices.CopyTo(rl.IndicesAs<ushort>());
+        Raylib_cs.Raylib.UploadMesh(ref rl, false);
+        return rl;
+    }
+
+    public Texture2D Texture(EngineTexture? texture)
+    {
+        if (texture is null) return White;
+        if (texture is RenderTexture rt) return Target(rt).Texture;
+        if (_textures.TryGetValue(texture, out var cached))
+        {
+            if (cached.Version == texture.Version) return cached.Texture;
+            if (texture.Pixels is not null && cached.Texture.Id != White.Id)
+            {
+                unsafe
+                {
+                    fixed (byte* p = texture.Pixels) Raylib_cs.Raylib.UpdateTexture(cached.Texture, p);
+                }
+                _textures[texture] = (cached.Texture, texture.Version);
+                return cached.Texture;
+            }
+        }
+        var loaded = Load(texture);
+        _textures[texture] = (loaded, texture.Version);
+        return loaded;
+    }
+
+    private unsafe Texture2D Load(EngineTexture texture)
+    {
+        Texture2D t;
+        if (texture.FilePath is { } path)
+        {
+            if (!File.Exists(path))
+            {
+                _log.Error($"Texture file missing: '{path}'; drawing white instead");
+                return White;
+            }
+            t = Raylib_cs.Raylib.LoadTexture(path);
+        }
+        else
+        {
+            var handle = GCHandle.Alloc(texture.Pixels!, GCHandleType.Pinned);
+            try
+            {
+                var img = new Image
+                {
+                    Data = (void*)handle.AddrOfPinnedObject(),
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                t = Raylib_cs.Raylib.LoadTextureFromImage(img);
+            }
+            finally
+            {
+                handle.Free();
+            }
+        }
+        Raylib_cs.Raylib.SetTextureFilter(t, texture.Filter == Rendering.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(t, texture.Wrap == Rendering.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+        return t;
+    }
+
+    public RenderTexture2D Target(RenderTexture rt)
+    {
+        if (_targets.TryGetValue(rt, out var t)) return t;
+        t = Raylib_cs.Raylib.LoadRenderTexture(rt.Width, rt.Height);
+        Raylib_cs.Raylib.SetTextureFilter(t.Texture, Raylib_cs.TextureFilter.Bilinear);
+        _targets[rt] = t;
+        return t;
+    }
+
+    public LoadedShader Shader(EngineShader shader)
+    {
+        if (_shaders.TryGetValue(shader, out var s)) return s;
+        var vs = Path.Combine(_shaderFolder, shader.Name + ".vs");
+        var fs = Path.Combine(_shaderFolder, shader.Name + ".fs");
+        RlShader rl;
+        if (File.Exists(vs) && File.Exists(fs))
+        {
+            rl = Raylib_cs.Raylib.LoadShader(vs, fs);
+            if (!Raylib_cs.Raylib.IsShaderValid(rl))
+            {
+                _log.Error($"Shader '{shader.Name}' did not compile; using the default shader");
+                rl = Raylib_cs.Raylib.LoadShader((string?)null, (string?)null);
+            }
+        }
+        else
+        {
+            _log.Error($"Shader files missing: '{vs}' / '{fs}'; using the default shader");
+            rl = Raylib_cs.Raylib.LoadShader((string?)null, (string?)null);
+        }
+        s = new LoadedShader(rl);
+        _shaders[shader] = s;
+        return s;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (parts, _) in _meshes.Values)
+        {
+            foreach (var p in parts) Raylib_cs.Raylib.UnloadMesh(p);
+        }
+        foreach (var (t, _) in _textures.Values)
+        {
+            if (!_whiteLoaded || t.Id != _white.Id) Raylib_cs.Raylib.UnloadTexture(t);
+        }
+        foreach (var t in _targets.Values) Raylib_cs.Raylib.UnloadRenderTexture(t);
+        foreach (var s in _shaders.Values) Raylib_cs.Raylib.UnloadShader(s.Shader);
+        if (_whiteLoaded) Raylib_cs.Raylib.UnloadTexture(_white);
+        _meshes.Clear();
+        _textures.Clear();
+        _targets.Clear();
+        _shaders.Clear();
+    }
+}
+
+/// <summary>A loaded program with its uniform locations looked up once by name.</summary>
+internal sealed class LoadedShader(RlShader shader)
+{
+    private readonly Dictionary<string, int> _locations = new();
+
+    public RlShader Shader { get; } = shader;
+
+    public Material Material { get; set; } = CreateMaterial(shader);
+
+    public int Location(string name)
+    {
+        if (_locations.TryGetValue(name, out var loc)) return loc;
+        loc = Raylib_cs.Raylib.GetShaderLocation(Shader, name);
+        _locations[name] = loc;
+        return loc;
+    }
+
+    private static Material CreateMaterial(RlShader shader)
+    {
+        var m = Raylib_cs.Raylib.LoadMaterialDefault();
+        m.Shader = shader;
+        return m;
+    }
+}
