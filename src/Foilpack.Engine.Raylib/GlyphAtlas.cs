@@ -34,6 +34,8 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         _log = log;
         _cjk = new FontFile(cjkFontPath, log);
         _latin = new FontFile(latinFontPath, log);
+        // Making a page costs tens of milliseconds; pay for the first one at start-up, not in a frame.
+        _pages.Add(new Page());
     }
 
     /// <summary>Latin, Greek, Cyrillic and symbols from the Latin font; ideographs, kana, CJK punctuation and full-width forms from the CJK font.</summary>
@@ -46,6 +48,9 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     public int GlyphCount => _slots.Count;
 
     public int PageCount => _pages.Count;
+
+    /// <summary>Longest single rasterising batch so far, in milliseconds (diagnostics).</summary>
+    public double SlowestBatchMilliseconds { get; private set; }
 
     public int Version => 1;
 
@@ -147,6 +152,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
             }
             return;
         }
+        var started = Raylib_cs.Raylib.GetTime();
         var cps = codepoints.ToArray();
         GlyphInfo* glyphs;
         fixed (int* p = cps) glyphs = Raylib_cs.Raylib.LoadFontData(font.Data, font.Length, px, p, cps.Length, FontType.Default);
@@ -172,6 +178,9 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
             _slots[Key(cps[i], bucket)] = slot;
         }
         Raylib_cs.Raylib.UnloadFontData(glyphs, cps.Length);
+        var ms = (Raylib_cs.Raylib.GetTime() - started) * 1000;
+        SlowestBatchMilliseconds = Math.Max(SlowestBatchMilliseconds, ms);
+        if (ms > 4) _log.Info($"Glyph atlas: {cps.Length} glyphs at {px}px took {ms:F1} ms");
     }
 
     private void Place(ref GlyphSlot slot, byte* gray)
@@ -199,6 +208,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
 
     public void Dispose()
     {
+        if (_slots.Count > 0) _log.Info($"Glyph atlas: {_slots.Count} glyphs on {_pages.Count} pages; slowest batch {SlowestBatchMilliseconds:F1} ms");
         foreach (var p in _pages) Raylib_cs.Raylib.UnloadTexture(p.Texture);
         _pages.Clear();
         _cjk.Dispose();
