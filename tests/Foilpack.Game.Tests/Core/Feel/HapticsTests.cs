@@ -1,3 +1,4 @@
+using Foilpack.Engine.Animation;
 using Foilpack.Game.Core.Feel.Haptics;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Tests.Core.Save;
@@ -124,7 +125,7 @@ public sealed class HapticsTests : IDisposable
     public void A_fill_run_paces_by_its_curve_and_a_new_fill_replaces_it()
     {
         Switches(true, true);
-        _haptics.delayCurve = static _ => 0.25f;
+        _haptics.delayCurve = new AnimationCurve(new Keyframe(0f, 0.25f));
 
         var times = PulseTimes(1.2f, () => _haptics.OnSpotStartFill(1f, 0f));
         AssertTimes([0, 0.25, 0.5, 0.75], times);
@@ -146,7 +147,7 @@ public sealed class HapticsTests : IDisposable
     public void A_curve_at_or_below_zero_still_ends_the_run_in_its_duration()
     {
         Switches(true, true);
-        _haptics.delayCurve = static _ => 0f;
+        _haptics.delayCurve = AnimationCurve.Linear(0f, 0f, 1f, -1f);
 
         _haptics.OnSpotStartFill(0.5f, 0f);
         _f.Host.RunFor(2f);

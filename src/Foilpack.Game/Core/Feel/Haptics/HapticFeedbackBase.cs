@@ -1,5 +1,6 @@
 using System.Collections;
 using Foilpack.Engine;
+using Foilpack.Engine.Animation;
 using Foilpack.Engine.Routines;
 using Foilpack.Game.Core.Save;
 
@@ -63,7 +64,7 @@ public class HapticFeedbackBase : Component
     /// read from <paramref name="delayCurve"/> at (<paramref name="startCurvePoint"/> + elapsed / duration). Replaces
     /// the run started earlier.
     /// </summary>
-    public void PlayAnimating(ImpactFeedback impact, float duration, Func<float, float>? delayCurve, float startCurvePoint)
+    public void PlayAnimating(ImpactFeedback impact, float duration, AnimationCurve? delayCurve, float startCurvePoint)
     {
         StopPlayAnimating();
         _playAnimatingCo = StartRoutine(CO_PlayAnimating(impact, duration, delayCurve, startCurvePoint));
@@ -75,13 +76,13 @@ public class HapticFeedbackBase : Component
         _playAnimatingCo = null;
     }
 
-    private IEnumerator CO_PlayAnimating(ImpactFeedback impact, float duration, Func<float, float>? delayCurve, float startCurvePoint)
+    private IEnumerator CO_PlayAnimating(ImpactFeedback impact, float duration, AnimationCurve? delayCurve, float startCurvePoint)
     {
         var time = 0f;
         while (time < duration)
         {
             Impact(impact);
-            var step = delayCurve?.Invoke(startCurvePoint + time / duration) ?? 0f;
+            var step = delayCurve?.Evaluate(startCurvePoint + time / duration) ?? 0f;
             if (step > 0f)
             {
                 yield return Wait.RealSeconds(step);

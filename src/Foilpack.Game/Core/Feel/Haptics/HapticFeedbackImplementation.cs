@@ -1,4 +1,5 @@
 using System.Collections;
+using Foilpack.Engine.Animation;
 using Foilpack.Engine.Routines;
 
 namespace Foilpack.Game.Core.Feel.Haptics;
@@ -48,7 +49,7 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
     public ImpactFeedback findFakeFilledImpact = ImpactFeedback.Heavy;
 
     /// <summary>Seconds between fill pulses at a fraction of the fill: slow at first, quicker towards the end.</summary>
-    public Func<float, float> delayCurve = static t => 0.2f - 0.15f * Math.Clamp(t, 0f, 1f);
+    public AnimationCurve delayCurve = AnimationCurve.Linear(0f, 0.2f, 1f, 0.05f);
 
     public ImpactFeedback battleCardSelectImpact = ImpactFeedback.Light;
     public ImpactFeedback battleCardAttackImpact = ImpactFeedback.Heavy;
