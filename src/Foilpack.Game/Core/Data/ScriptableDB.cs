@@ -1,6 +1,7 @@
 using Foilpack.Engine;
 using Foilpack.Engine.Logging;
 using Foilpack.Engine.Randomness;
+using Foilpack.Game.Core.Util;
 
 namespace Foilpack.Game.Core.Data;
 
@@ -80,9 +81,9 @@ public sealed class ScriptableDB : Component
             }
         }
         foreach (var table in _lookupTables.Values)
-            foreach (var list in table.cardsByBattleType.Values) Shuffle(list, random);
+            foreach (var list in table.cardsByBattleType.Values) GameUtil.Shuffle(list, random);
         foreach (var table in _lookupTables.Values)
-            foreach (var list in table.cardsByColorCategory.Values) Shuffle(list, random);
+            foreach (var list in table.cardsByColorCategory.Values) GameUtil.Shuffle(list, random);
     }
 
     public void InitCardsByBattleType(CardSet set, CardData card)
@@ -158,15 +159,6 @@ public sealed class ScriptableDB : Component
         list.RemoveAt(0);
         list.Add(card);
         return card;
-    }
-
-    private static void Shuffle(List<CardData> list, RandomSource random)
-    {
-        for (var i = list.Count - 1; i > 0; i--)
-        {
-            var j = random.Range(0, i + 1);
-            (list[i], list[j]) = (list[j], list[i]);
-        }
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Foilpack.Engine.Randomness;
 using Foilpack.Game.Core.Data;
+using Foilpack.Game.Core.Util;
 using Foilpack.Game.Platform.Analytics;
 
 namespace Foilpack.Game.Core.Save;
@@ -144,7 +145,7 @@ public sealed class CollectionSave : SaveData
         var owned = GetCurrentCollection();
         var candidates = GlobalData.GetSet(currentSetIndex).cards.Where(c => !owned.Contains(c)).ToList();
         if (candidates.Count == 0) return;
-        Shuffle(candidates);
+        GameUtil.Shuffle(candidates, Random);
         AddCard(candidates[0]);
     }
 
@@ -392,7 +393,7 @@ public sealed class CollectionSave : SaveData
             var weights = owned.Select(c => Math.Max(9 - (c.rarity?.index ?? 0), 0)).ToList();
             for (var n = 2 * packs; n > 0; n--)
             {
-                var pick = RandomIndexWithWeight(weights);
+                var pick = RandomUtility.RandomIndexWithWeight(weights, Random);
                 if (pick >= 0) cards[owned[pick].GetSave<CardData>()].duplicates++;
             }
         }
@@ -428,28 +429,5 @@ public sealed class CollectionSave : SaveData
             .OrderBy(x => x.card?.cardIndex ?? int.MaxValue).ThenBy(x => x.i).Select(x => x.h).ToList();
         newCards.Clear();
         newCards.AddRange(ordered);
-    }
-
-    private void Shuffle<T>(List<T> list)
-    {
-        for (var n = list.Count; n > 1;)
-        {
-            var k = Random.Range(0, n);
-            n--;
-            (list[n], list[k]) = (list[k], list[n]);
-        }
-    }
-
-    /// <summary>r uniform in [0, sum]; the first index whose weight exceeds what is left of r, else the last.</summary>
-    private int RandomIndexWithWeight(List<int> weights)
-    {
-        float sum = weights.Sum();
-        var r = Random.Range(0f, sum);
-        for (var i = 0; i < weights.Count; i++)
-        {
-            if (r < weights[i]) return i;
-            r -= weights[i];
-        }
-        return weights.Count - 1;
     }
 }

@@ -1,4 +1,5 @@
 using Foilpack.Game.Core.Data;
+using Foilpack.Game.Core.Util;
 
 namespace Foilpack.Game.Core.Save;
 

@@ -1,4 +1,4 @@
-namespace Foilpack.Game.Core.Save;
+namespace Foilpack.Game.Core.Util;
 
 /// <summary>An instant kept in saves as a file time: 100-nanosecond intervals since 1601-01-01 00:00 UTC, JSON
 /// {"value": n}. Converts to a UTC date-time and from any date-time (a local one is turned into UTC first).</summary>
