@@ -1,3 +1,4 @@
+using Foilpack.Game.Core.Data;
 using Foilpack.Engine.Bridge;
 using Foilpack.Engine.Http;
 using Foilpack.Engine.Input;
@@ -42,6 +43,29 @@ public class HostAnswerTests
         CoreManager.Instance!.InitGameConfig(1, ok => answer = ok);
         f.Host.Step();
         Assert.False(answer);
+    }
+
+    [Theory]
+    [InlineData("0", "1", 1f)]
+    [InlineData("0", "2", 2f)]
+    [InlineData("0", "-3", 0f)]
+    [InlineData("0", "abc", 0.5f)] // not a number: the switch keeps what it held
+    [InlineData("1", "1", 0.5f)] // the configuration did not arrive
+    public void Server_artwork_switch_is_taken_when_the_configuration_arrives(string configResult, string hp, float expected)
+    {
+        var (f, _) = Boot(s =>
+        {
+            s.GameConfigResult = configResult;
+            s.ServerValues["hp"] = hp;
+        });
+        using var _f = f;
+        ArtworkSwitch.hp = 0.5f;
+        float? seenByCallback = null;
+        CoreManager.Instance!.InitGameConfig(1, _ => seenByCallback = ArtworkSwitch.hp);
+        Assert.Equal(0.5f, ArtworkSwitch.hp); // not inside the call
+        f.Host.Step();
+        Assert.Equal(expected, ArtworkSwitch.hp);
+        Assert.Equal(expected, seenByCallback);
     }
 
     [Theory]

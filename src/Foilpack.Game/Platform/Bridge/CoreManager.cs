@@ -1,3 +1,4 @@
+using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core;
 
 namespace Foilpack.Game.Platform.Bridge;
@@ -130,11 +131,18 @@ public sealed class CoreManager : ComponentSingleton<CoreManager, CoreBase>
 
     // ---- host messages ----
 
+    /// <summary>
+    /// The host's answer to <see cref="InitGameConfig"/>: "0" when the server configuration arrived. On success the
+    /// artwork switch "hp" is taken from it first, so every picture chosen from then on (and by the callback) follows
+    /// the server.
+    /// </summary>
     public void GetGameConfigCallBack(string result)
     {
+        var ok = result == "0";
+        if (ok) ArtworkSwitch.hp = ServerConfigValues.ReadSwitch(GetConfigValue("hp"), ArtworkSwitch.hp);
         var callback = _gameConfigCallback;
         _gameConfigCallback = null;
-        callback?.Invoke(result == "0");
+        callback?.Invoke(ok);
     }
 
     public void QuestionnaireCallBack(string info)
