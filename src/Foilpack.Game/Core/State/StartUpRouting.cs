@@ -2,7 +2,9 @@ using Foilpack.Game.Collection.Binder;
 using Foilpack.Game.Collection.PromoBox;
 using Foilpack.Game.Collection.Shop;
 using Foilpack.Game.Collection.Unpack;
+using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Save;
+using Foilpack.Game.Tournaments.Battle;
 
 namespace Foilpack.Game.Core.State;
 
@@ -12,19 +14,40 @@ namespace Foilpack.Game.Core.State;
 /// </summary>
 public static class StartUpRouting
 {
+    /// <summary>
+    /// Debug switches first: the tournament-battle flow modifier starts the battle (blended) and skips everything
+    /// else; skip-tutorial completes the tutorial. Then the saved game-loop phase picks the state, switched at once;
+    /// a pack in progress is laid out without its arrival animation.
+    /// Still to come with their subsystems: the debug start-up grants (`LoadDebugSettings`), the shop's money check
+    /// for the next pack (a player who cannot pay goes on as after a finished reveal) and the start-up analytics.
+    /// </summary>
     public static void Route()
     {
+        var debug = GameDesign.debug;
+        if (debug?.flowModifier == FlowModifier.TournamentBattle)
+        {
+            GameStateManager.SetState<TournamentBattleState>(false);
+            return;
+        }
+
         // Without a save manager (a scene composed without saves) the game starts in the shop.
         var save = SaveLoadManager.Instance?.playerSave;
-        var first = save is null ? typeof(ShopState) : FirstState(save.gameLoopPhase);
+        if (save is null)
+        {
+            GameStateManager.SetState<ShopState>(true);
+            return;
+        }
+        if (debug?.skipTutorial == true) save.CompleteTutorial();
+
+        var phase = save.gameLoopPhase;
+        if (phase == GameLoopPhase.Unpack) UnpackState.setupPackInstantly = true;
+        var first = FirstState(phase);
         if (first is not null) GameStateManager.SetState(first, true);
     }
 
     /// <summary>
     /// The state a saved game-loop phase resumes in; null for a phase outside the known ones. A game saved while
     /// playing resumes in the binder, whose flow leads on to the current minigame.
-    /// Still to come with their subsystems: the debug flow modifier and tutorial skip, the shop's money check for
-    /// the next pack (else the end-of-reveal routing), the pack opening's instant layout flag and the start-up analytics.
     /// </summary>
     public static Type? FirstState(GameLoopPhase phase) => phase switch
     {
