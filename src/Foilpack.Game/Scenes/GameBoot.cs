@@ -29,6 +29,7 @@ public static class GameBoot
         PlatformSelector.Select(runtime);
         GlobalDate.Store = new KeyValueSettingsStore(runtime.KeyValues);
         GlobalDate.StartClock(runtime.Time.Clock.UtcNow);
-        MainScene.Compose(runtime);
+        // The game starts in "Loading", which loads "Main Scene".
+        Platform.Loading.LoadingScene.Start(runtime);
     }
 }

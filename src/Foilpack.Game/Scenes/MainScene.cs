@@ -18,10 +18,18 @@ public static class MainScene
     private static readonly Vector3 CameraPosition = new(0, 6, -7);
     private static readonly Vector3 CardSize = new(1.2f, 0.02f, 1.7f);
 
+    /// <summary>Creates "Main Scene" now and makes it the active scene (tests; the game loads it from "Loading").</summary>
     public static Scene Compose(Runtime runtime)
     {
         var scene = runtime.CreateScene(Name);
         runtime.ActiveScene = scene;
+        return Build(scene);
+    }
+
+    /// <summary>Fills a fresh scene with the Main Scene's objects (the builder the scene loader runs).</summary>
+    public static Scene Build(Scene scene)
+    {
+        var runtime = scene.Runtime;
 
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = CameraPosition;

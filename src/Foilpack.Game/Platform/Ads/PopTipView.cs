@@ -1,0 +1,14 @@
+using Foilpack.Engine;
+
+namespace Foilpack.Game.Platform.Ads;
+
+/// <summary>One floating toast: its text, its height above the screen centre (canvas units) and its opacity.</summary>
+public sealed class PopTipView : Component
+{
+    public const float RiseY = 150f;
+    public const float EndY = 350f;
+
+    public string Text = "";
+    public float AnchoredY;
+    public float Alpha = 1f;
+}
