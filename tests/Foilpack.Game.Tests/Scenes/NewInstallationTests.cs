@@ -17,6 +17,8 @@ public class NewInstallationTests
     {
         using var host = new HeadlessHost();
         GameBoot.Start(host.Runtime, new GameLaunchOptions());
+        // The game starts in "Loading", which lets "Main Scene" in after its three-second bar.
+        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is not null, 400);
         host.Step();
 
         var folder = Path.Combine(host.DataFolder, "saveData");
