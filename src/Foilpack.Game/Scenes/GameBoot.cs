@@ -11,6 +11,9 @@ public sealed record GameLaunchOptions
 {
     /// <summary>Distribution channel reported by the host (null: the host's default).</summary>
     public string? Channel { get; init; }
+
+    /// <summary>Compose "Main Scene" at once instead of starting in "Loading" (tests that drive the first frame).</summary>
+    public bool StartInMainScene { get; init; }
 }
 
 /// <summary>Starts the game inside a runtime: resets the game's statics, then composes the first scene.</summary>
@@ -30,6 +33,14 @@ public static class GameBoot
         GlobalDate.Store = new KeyValueSettingsStore(runtime.KeyValues);
         GlobalDate.StartClock(runtime.Time.Clock.UtcNow);
         // The game starts in "Loading", which loads "Main Scene".
-        Platform.Loading.LoadingScene.Start(runtime);
+        if (options.StartInMainScene)
+        {
+            Platform.Loading.LoadingScene.Register(runtime);
+            MainScene.Compose(runtime);
+        }
+        else
+        {
+            Platform.Loading.LoadingScene.Start(runtime);
+        }
     }
 }

@@ -38,7 +38,7 @@ public class StartUpRoutingFlowTests
     private static HeadlessHost Boot(DebugSettings debug, GameLoopPhase? phase = null)
     {
         var host = new HeadlessHost();
-        GameBoot.Start(host.Runtime, new GameLaunchOptions());
+        GameBoot.Start(host.Runtime, new GameLaunchOptions { StartInMainScene = true });
         GameDesign.debug = debug; // before the first frame, when the routing reads it
         if (phase is { } p) SaveLoadManager.Instance!.playerSave.gameLoopPhase = p;
         host.Step();
