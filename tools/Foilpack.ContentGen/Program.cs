@@ -9,3 +9,4 @@ var types = GameDataTypes.RegisterAll(new DataTypeRegistry());
 var content = new DefaultContent().Build();
 content.Write(folder, types);
 Console.WriteLine($"Wrote {content.Assets.Count} data assets to {folder}");
+Console.WriteLine($"Wrote {UiArt.Write(folder)} screen pictures to {Path.Combine(folder, UiArt.Folder)}");

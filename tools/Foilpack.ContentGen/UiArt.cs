@@ -1,0 +1,101 @@
+using static Foilpack.ContentGen.Canvas;
+
+namespace Foilpack.ContentGen;
+
+/// <summary>
+/// The screens' shared art under "Art/UI/": white shapes with a dark outline that the screens tint, so one
+/// rounded, outlined look covers panels, buttons, bars, the tutorial hand and its ring.
+/// The sliced pictures keep their corner radius in <see cref="SliceBorder"/> pixels.
+/// </summary>
+internal static class UiArt
+{
+    public const string Folder = "Art/UI";
+    public const int SliceBorder = 40;
+
+    private static readonly uint White = Rgb(255, 255, 255);
+    private static readonly uint Line = Rgb(28, 22, 40);
+
+    public static int Write(string contentFolder)
+    {
+        var dir = Path.Combine(contentFolder, Folder);
+        Directory.CreateDirectory(dir);
+        var files = new (string Name, Canvas Art)[]
+        {
+            ("panel.png", Rounded(128, 128, 36, 6, bevel: 0.06f)),
+            ("button.png", Button()),
+            ("bar.png", Rounded(96, 48, 22, 4, bevel: 0f)),
+            ("bar_fill.png", Rounded(96, 48, 22, 0, bevel: 0.12f)),
+            ("ring.png", Ring()),
+            ("hand.png", Hand()),
+            ("glow.png", Glow()),
+        };
+        foreach (var (name, art) in files) File.WriteAllBytes(Path.Combine(dir, name), art.ToPng());
+        return files.Length;
+    }
+
+    private static Canvas Rounded(int w, int h, float radius, float outline, float bevel)
+    {
+        var c = new Canvas(w, h);
+        c.Shape((x, y) => RoundBox(x, y, w / 2f, h / 2f, w / 2f - 1, h / 2f - 1, radius), White, outline, Line);
+        if (bevel > 0) Highlight(c, bevel);
+        return c;
+    }
+
+    // A lower band darker than the face, so a tinted button reads as pressable.
+    private static Canvas Button()
+    {
+        var c = new Canvas(128, 112);
+        c.Shape((x, y) => RoundBox(x, y, 64, 56, 63, 55, 40), Rgb(170, 170, 180), 6, Line);
+        c.Shape((x, y) => RoundBox(x, y, 64, 50, 57, 43, 34), White, 0);
+        Highlight(c, 0.0f);
+        return c;
+    }
+
+    private static void Highlight(Canvas c, float amount)
+    {
+        if (amount <= 0) return;
+        for (var y = 0; y < c.Height / 2; y++)
+        {
+            for (var x = 0; x < c.Width; x++)
+            {
+                var i = y * c.Width + x;
+                var p = c.Pixels[i];
+                if ((p & 0xFF) == 0 || (p >> 8 & 0xFF) < 200) continue;
+                c.Pixels[i] = Mix(p, Rgb(240, 240, 250, (int)(p & 0xFF)), amount);
+            }
+        }
+    }
+
+    private static Canvas Ring()
+    {
+        var c = new Canvas(128, 128);
+        c.Shape((x, y) => MathF.Abs(Circle(x, y, 64, 64, 50)) - 8, White, 0);
+        return c;
+    }
+
+    // A pointing hand with the fingertip at (40, 6) of a 128×160 picture: index finger up, a fist below it.
+    private static Canvas Hand()
+    {
+        var c = new Canvas(128, 160);
+        var skin = Rgb(255, 226, 196);
+        float Palm(float x, float y) => RoundBox(x, y, 66, 112, 44, 40, 26);
+        float Finger(float x, float y) => RoundBox(x, y, 40, 54, 14, 48, 14);
+        float Knuckles(float x, float y) => MathF.Min(MathF.Min(Circle(x, y, 70, 80, 15), Circle(x, y, 94, 86, 14)), Circle(x, y, 110, 98, 12));
+        c.Shape((x, y) => MathF.Min(MathF.Min(Palm(x, y), Finger(x, y)), Knuckles(x, y)), skin, 6, Line);
+        c.Shape((x, y) => RoundBox(x, y, 40, 14, 7, 6, 5), Rgb(255, 246, 236), 0);
+        c.Shape((x, y) => RoundBox(x, y, 66, 150, 36, 8, 6), Rgb(80, 140, 255), 4, Line);
+        return c;
+    }
+
+    private static Canvas Glow()
+    {
+        var c = new Canvas(128, 128);
+        c.Fill((x, y) =>
+        {
+            var d = MathF.Sqrt((x - 63.5f) * (x - 63.5f) + (y - 63.5f) * (y - 63.5f)) / 64f;
+            var a = Math.Clamp(1 - d, 0, 1);
+            return Rgb(255, 255, 255, (int)(a * a * 255));
+        });
+        return c;
+    }
+}
