@@ -1,0 +1,33 @@
+using Foilpack.Engine;
+using Foilpack.Engine.UI;
+using Foilpack.Game.Core.Data;
+
+namespace Foilpack.Game.Screens.Common;
+
+/// <summary>
+/// A flat preview of one card: its picture on a frame tinted by the card's colour (or its rarity's override) and
+/// its name. The card-face details (badges, power, abilities) come with the card-face widget.
+/// </summary>
+public sealed class CardPreviewUI : Component
+{
+    public CardData? cardData;
+    public Image cardImage = null!;
+    public Image templateImage = null!;
+    public Label? nameText;
+
+    public CardData? CardData => cardData;
+
+    public void SetData(CardData card)
+    {
+        cardData = card;
+        SetGraphic();
+    }
+
+    public void SetGraphic()
+    {
+        if (cardData is not { } card) return;
+        cardImage.Sprite = UiStyle.Picture(card.cardImage.Path, 256);
+        templateImage.Color = card.rarity is { overrideCardColor: true } rarity ? rarity.cardColor : card.cardColor;
+        if (nameText is not null) nameText.Text = card.cardName;
+    }
+}
