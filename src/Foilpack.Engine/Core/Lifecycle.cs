@@ -60,7 +60,7 @@ internal sealed class Lifecycle
         if (objectActive && !c.IsCreated)
         {
             c.IsCreated = true;
-            c.InvokeCreated();
+            Call(c, static x => x.InvokeCreated(), "in its creation step");
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
         }
         var shouldLive = objectActive && c.Enabled && c.IsCreated;
@@ -73,12 +73,12 @@ internal sealed class Lifecycle
                 c.InFirstFrameQueue = true;
                 _firstFrameQueue.Add(c);
             }
-            c.InvokeEnabled();
+            Call(c, static x => x.InvokeEnabled(), "when enabled");
         }
         else
         {
             _listsDirty = true;
-            c.InvokeDisabled();
+            Call(c, static x => x.InvokeDisabled(), "when disabled");
         }
     }
 
@@ -245,11 +245,25 @@ internal sealed class Lifecycle
         if (c.IsLive)
         {
             c.IsLive = false;
-            c.InvokeDisabled();
+            Call(c, static x => x.InvokeDisabled(), "when disabled");
         }
         c.MarkDestroyed();
-        if (c.IsCreated) c.InvokeDestroyed();
+        if (c.IsCreated) Call(c, static x => x.InvokeDestroyed(), "when destroyed");
         _listsDirty = true;
+    }
+
+    // A throwing lifecycle call is logged like a failing per-frame call: the object's other components still get
+    // theirs, and a destroy always finishes (a half-destroyed tree would be queued again every frame).
+    private void Call(Component c, Action<Component> call, string when)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            _runtime.Log.Exception(e, $"{c} failed {when}");
+        }
     }
 
     private static CallbackKinds OverridesOf(Type type) => OverrideCache.GetOrAdd(type, static t =>

@@ -154,4 +154,44 @@ public class FrameOrderTests
         Assert.Contains("Good.frame", calls);
         Assert.Contains(host.Capture.Errors, e => e.Contains("boom"));
     }
+
+    private sealed class Throwing : Component
+    {
+        public string FailIn = "";
+
+        private void Fail(string step)
+        {
+            if (step == FailIn) throw new InvalidDataException($"{step} broke");
+        }
+
+        protected override void OnCreated() => Fail("created");
+        protected override void OnEnabled() => Fail("enabled");
+        protected override void OnDisabled() => Fail("disabled");
+        protected override void OnDestroyed() => Fail("destroyed");
+    }
+
+    [Theory]
+    [InlineData("created")]
+    [InlineData("enabled")]
+    [InlineData("disabled")]
+    [InlineData("destroyed")]
+    public void A_throwing_lifecycle_call_is_logged_and_the_object_still_lives_and_dies_whole(string failIn)
+    {
+        using var host = new HeadlessHost();
+        var calls = new List<string>();
+        var obj = host.Runtime.CreateScene("Test").CreateObject("Obj");
+        obj.Add(new Throwing { FailIn = failIn });
+        var neighbour = obj.Add(new Recorder { Calls = calls, Tag = "N" });
+        host.Step();
+        obj.SetActive(false);
+        obj.SetActive(true);
+        obj.Destroy();
+        host.Step();
+        host.Step();
+
+        Assert.True(obj.IsDestroyed);
+        Assert.True(neighbour.IsDestroyed);
+        Assert.Equal(1, calls.Count(c => c == "N.destroyed"));
+        Assert.Contains(host.Capture.Errors, e => e.Contains($"{failIn} broke"));
+    }
 }
