@@ -73,7 +73,18 @@ public sealed class RoutineRunner
                 continue;
             }
             if (frame <= r.ResumeAfterFrame) continue;
-            if (ShouldResume(r, dt, udt)) Advance(r);
+            bool resume;
+            try
+            {
+                resume = ShouldResume(r, dt, udt);
+            }
+            catch (Exception e)
+            {
+                // A condition (or a custom wait's check) that throws ends its routine, like a throwing routine body.
+                Fail(r, e);
+                continue;
+            }
+            if (resume) Advance(r);
         }
         Sweep();
     }
@@ -138,26 +149,30 @@ public sealed class RoutineRunner
             }
             var top = r.Stack.Peek();
             bool moved;
+            bool waiting;
             try
             {
                 moved = top.MoveNext();
+                // The yielded wait is checked here too: a condition that throws when first asked fails the routine.
+                waiting = moved && !r.IsDone && SetWait(r, top.Current);
             }
             catch (Exception e) when (e is not InvalidOperationException || !e.Message.StartsWith("Routine on", StringComparison.Ordinal))
             {
                 // A failing routine ends; the rest of the frame goes on, as for any component call.
-                _runtime.Log.Exception(e, $"Routine on '{r.Owner}' failed");
-                r.IsDone = true;
-                _hasDone = true;
+                Fail(r, e);
                 return;
             }
-            if (r.IsDone) return;
-            if (!moved)
-            {
-                r.Stack.Pop();
-                continue;
-            }
-            if (SetWait(r, top.Current)) return;
+            if (waiting || r.IsDone) return;
+            if (!moved) r.Stack.Pop();
         }
+    }
+
+    private void Fail(Routine r, Exception e)
+    {
+        _runtime.Log.Exception(e, $"Routine on '{r.Owner}' failed");
+        r.IsDone = true;
+        r.Stack.Clear();
+        _hasDone = true;
     }
 
     /// <summary>Stores the yielded wait in the routine. Returns false when the wait is already over (go on at once).</summary>

@@ -155,4 +155,40 @@ public class RoutineTests
             yield return "soon";
         }
     }
+
+    [Theory]
+    [InlineData(0)] // throws when first checked, inside StartRoutine
+    [InlineData(3)] // throws in a later frame's check
+    public void A_throwing_wait_condition_ends_only_its_routine(int checksBeforeThrow)
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        var checks = 0;
+        var after = false;
+        var otherTicks = 0;
+        var failing = owner.StartRoutine(Failing());
+        owner.StartRoutine(Ticking());
+        host.RunFor(0.2f);
+
+        Assert.True(failing.IsDone);
+        Assert.False(after);
+        Assert.True(otherTicks > 5);
+        Assert.Contains(host.Capture.Errors, e => e.Contains("condition broke"));
+        return;
+
+        IEnumerator Failing()
+        {
+            yield return Wait.Until(() => ++checks > checksBeforeThrow ? throw new InvalidDataException("condition broke") : false);
+            after = true;
+        }
+
+        IEnumerator Ticking()
+        {
+            while (true)
+            {
+                otherTicks++;
+                yield return null;
+            }
+        }
+    }
 }
