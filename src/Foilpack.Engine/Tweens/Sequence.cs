@@ -165,6 +165,12 @@ public sealed class Sequence : Tween
         _lastTime = -1;
     }
 
+    private protected override void OnKilled()
+    {
+        // Children die with their sequence, so a routine waiting for one of them goes on.
+        for (var i = 0; i < _entries.Count; i++) _entries[i].Tween?.KillSilently();
+    }
+
     private readonly record struct Entry(Tween? Tween, Action? Callback, float Start)
     {
         public bool Fired { get; init; }

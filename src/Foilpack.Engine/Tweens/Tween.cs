@@ -93,7 +93,7 @@ public abstract class Tween
     {
         if (!IsActive) return;
         if (complete) Complete();
-        IsKilled = true;
+        KillSilently();
     }
 
     /// <summary>
@@ -111,7 +111,12 @@ public abstract class Tween
 
     public void Play() => IsPaused = false;
 
-    internal void KillSilently() => IsKilled = true;
+    internal void KillSilently()
+    {
+        if (IsKilled) return;
+        IsKilled = true;
+        OnKilled();
+    }
 
     /// <summary>Moves the tween to <paramref name="position"/> seconds (delay included), running callbacks on the way.</summary>
     internal void Goto(double position)
@@ -225,4 +230,7 @@ public abstract class Tween
 
     /// <summary>Called when loop <paramref name="loop"/> begins (after the first); sequences rewind their children here.</summary>
     private protected virtual void OnLoopStart(int loop) { }
+
+    /// <summary>Called once when the tween is killed; sequences kill their children here.</summary>
+    private protected virtual void OnKilled() { }
 }

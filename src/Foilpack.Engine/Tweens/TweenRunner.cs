@@ -12,6 +12,7 @@ public sealed class TweenRunner : IFrameAnimator
     private readonly Runtime _runtime;
     private readonly List<Tween> _tweens = new(256);
     private bool _hasDead;
+    private bool _advancing;
 
     internal TweenRunner(Runtime runtime) => _runtime = runtime;
 
@@ -36,6 +37,7 @@ public sealed class TweenRunner : IFrameAnimator
         var udt = time.UnscaledDeltaTime;
         // Tweens made during this loop were made in this frame and wait for the next one.
         var count = _tweens.Count;
+        _advancing = true;
         for (var i = 0; i < count; i++)
         {
             var t = _tweens[i];
@@ -62,6 +64,7 @@ public sealed class TweenRunner : IFrameAnimator
             }
             if (!t.IsActive) _hasDead = true;
         }
+        _advancing = false;
         if (_hasDead)
         {
             _hasDead = false;
@@ -86,11 +89,13 @@ public sealed class TweenRunner : IFrameAnimator
         return n;
     }
 
-    /// <summary>Kills every tween (no callbacks).</summary>
+    /// <summary>Kills every tween (no callbacks). Safe to call from a tween's callback.</summary>
     public void KillAll()
     {
         foreach (var t in _tweens) t.KillSilently();
-        _tweens.Clear();
+        // Inside Advance the list is being walked by index; the sweep at its end drops them.
+        if (_advancing) _hasDead = true;
+        else _tweens.Clear();
     }
 
     /// <summary>True when a tween with this target is active.</summary>

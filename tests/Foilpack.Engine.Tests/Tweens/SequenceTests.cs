@@ -110,7 +110,8 @@ public class SequenceTests
         using var s = new TweenTestScene();
         var t = s.Object();
         var ran = false;
-        var seq = s.Tweens.Sequence().Append(t.MoveXTo(3, 1f, Ease.Linear)).AppendCallback(() => ran = true);
+        var child = t.MoveXTo(3, 1f, Ease.Linear);
+        var seq = s.Tweens.Sequence().Append(child).AppendCallback(() => ran = true);
         s.Host.Step(30);
         seq.Kill();
         var x = t.Position.X;
@@ -118,6 +119,9 @@ public class SequenceTests
         Assert.Equal(x, t.Position.X);
         Assert.False(ran);
         Assert.Equal(0, s.Tweens.Count);
+        // The child is no longer active, so anything waiting for it goes on.
+        Assert.False(child.IsActive);
+        Assert.True(child.WaitForCompletion().IsDone);
     }
 
     [Fact]

@@ -180,6 +180,22 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void Killing_every_tween_from_a_callback_stops_them_all_without_breaking_the_frame()
+    {
+        using var s = new TweenTestScene();
+        var a = s.Object("a");
+        var b = s.Object("b");
+        a.MoveXTo(1, 0.1f).OnComplete(() => s.Tweens.KillAll());
+        b.MoveXTo(10, 1f, Ease.Linear);
+        s.Host.Step(6);
+        var bx = b.Position.X;
+        s.Host.Step(60);
+        Assert.Equal(bx, b.Position.X);
+        Assert.Empty(s.Host.Capture.Errors);
+        Assert.Equal(0, s.Tweens.Count);
+    }
+
+    [Fact]
     public void Int_and_relative_float_tweens_reach_their_ends()
     {
         using var s = new TweenTestScene();
