@@ -5,7 +5,9 @@ namespace Foilpack.Engine.Tweens;
 /// frame N + 1, writes its value in every frame its time advances, and completes in the first frame where its
 /// elapsed time reaches delay + duration × loops, after its final value is written.
 /// The start value is read when the delay has passed (not when the tween is made). A tween whose
-/// <see cref="Owner"/> is destroyed dies silently; a stale handle is harmless.
+/// <see cref="Owner"/> is destroyed dies silently; a stale handle is harmless. Unlike a waiting routine, a tween
+/// keeps playing (and calls back) while its owner is inactive: screens that must stop when hidden, and pooled objects
+/// put away mid-tween, kill their tweens when disabled (<see cref="TransformTweens.KillTweens"/>, <see cref="Kill"/>).
 /// Configure with the chainable methods of <see cref="TweenChain"/> in the frame the tween is made.
 /// </summary>
 public abstract class Tween

@@ -148,6 +148,23 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void A_tween_keeps_playing_while_its_object_is_inactive_and_a_routine_does_not()
+    {
+        using var s = new TweenTestScene();
+        var t = s.Object();
+        var done = false;
+        t.MoveXTo(2, 0.5f, Ease.Linear).OnComplete(() => done = true);
+        var waiter = t.SceneObject.Add<Waiter>();
+        waiter.StartRoutine(waiter.WaitFor(s.Tweens.DelayedCall(0.2f, () => { })));
+        s.Host.Step(5);
+        t.SceneObject.SetActive(false);
+        s.Host.Step(40);
+        Assert.True(done);
+        Assert.Equal(2f, t.Position.X);
+        Assert.Equal(-1, waiter.ResumedAt);
+    }
+
+    [Fact]
     public void The_newest_of_two_tweens_on_one_property_wins()
     {
         using var s = new TweenTestScene();
