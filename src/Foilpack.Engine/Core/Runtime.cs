@@ -101,7 +101,12 @@ public sealed partial class Runtime
         foreach (var root in scene.RootObjects.ToArray()) Lifecycle.DestroyNow(root);
         scene.IsLoaded = false;
         _scenes.Remove(scene);
-        if (_activeScene == scene) _activeScene = _scenes.Count > 0 ? _scenes[0] : null;
+        // Like any load, the keep-alive scene only becomes active when nothing else is loaded.
+        if (_activeScene == scene)
+        {
+            _activeScene = _scenes.Find(static s => s.Name != Foilpack.Engine.Scenes.SceneLoader.KeepAliveSceneName)
+                           ?? (_scenes.Count > 0 ? _scenes[0] : null);
+        }
     }
 
     /// <summary>The first <typeparamref name="T"/> on an active object of any loaded scene.</summary>

@@ -31,7 +31,7 @@ public sealed class SceneLoader : IEndOfFrameHook
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
-    /// <summary>Builds the scene now (start-up, tests). Returns null and logs when no scene has that name.</summary>
+    /// <summary>Builds the scene now (start-up, tests). Returns null and logs when no scene has that name or its builder throws.</summary>
     public Scene? Load(string name, SceneLoadMode mode = SceneLoadMode.Additive)
     {
         if (!_builders.TryGetValue(name, out var build))
@@ -42,7 +42,10 @@ public sealed class SceneLoader : IEndOfFrameHook
         return Build(name, build, mode);
     }
 
-    /// <summary>Starts loading <paramref name="name"/>. An unknown name logs an error and gives an operation that finishes without a scene.</summary>
+    /// <summary>
+    /// Starts loading <paramref name="name"/>. An unknown name, or a builder that throws, logs an error and gives an
+    /// operation that finishes without a scene.
+    /// </summary>
     public SceneOperation LoadAsync(string name, SceneLoadMode mode = SceneLoadMode.Additive)
     {
         var op = new SceneOperation(name, isLoad: true, mode);
@@ -114,7 +117,7 @@ public sealed class SceneLoader : IEndOfFrameHook
         _pending.RemoveRange(0, finished);
     }
 
-    private Scene Build(string name, Action<Scene> build, SceneLoadMode mode)
+    private Scene? Build(string name, Action<Scene> build, SceneLoadMode mode)
     {
         var scene = _runtime.CreateScene(name);
         var previous = _runtime.Scenes.Contains(_runtime.ActiveScene) ? _runtime.ActiveScene : null;
@@ -122,6 +125,15 @@ public sealed class SceneLoader : IEndOfFrameHook
         try
         {
             build(scene);
+        }
+        catch (Exception e)
+        {
+            // A half-built scene is worse than none: drop it and keep what was loaded, and let the frame go on
+            // (an asynchronous load would otherwise throw out of every end of frame and build again).
+            _runtime.Log.Exception(e, $"Scene '{name}' failed to build; it is not loaded");
+            _runtime.UnloadScene(scene);
+            if (previous is { IsLoaded: true }) _runtime.ActiveScene = previous;
+            return null;
         }
         finally
         {

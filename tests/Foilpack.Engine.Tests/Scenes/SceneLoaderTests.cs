@@ -138,4 +138,38 @@ public class SceneLoaderTests
         Assert.Null(op.Scene);
         Assert.Contains("'Nowhere'", Assert.Single(host.Capture.Errors));
     }
+
+    [Fact]
+    public void Unloading_the_active_scene_hands_over_to_a_loaded_scene_not_the_keep_alive_one()
+    {
+        using var host = Host(out var loading);
+        host.Runtime.SceneLoader.KeepAlive(loading.CreateObject("CoreManager"));
+        host.Runtime.SceneLoader.LoadAsync("Main Scene");
+        host.Step(2);
+        host.Runtime.SceneLoader.UnloadAsync("Loading");
+        host.Step();
+
+        Assert.Equal("Main Scene", host.Runtime.ActiveScene.Name);
+        Assert.Equal("Main Scene", host.Runtime.ActiveScene.CreateObject("later").Scene.Name);
+    }
+
+    [Fact]
+    public void A_builder_that_throws_is_logged_once_and_leaves_no_half_built_scene()
+    {
+        using var host = Host(out var loading);
+        host.Runtime.SceneLoader.Register("Broken", s =>
+        {
+            s.CreateObject("probe").Add<Probe>();
+            throw new InvalidDataException("builder broke");
+        });
+        var op = host.Runtime.SceneLoader.LoadAsync("Broken");
+        host.Step(5);
+
+        Assert.True(op.IsDone);
+        Assert.Null(op.Scene);
+        Assert.Null(host.Runtime.FindScene("Broken"));
+        Assert.Same(loading, host.Runtime.ActiveScene);
+        Assert.Contains("builder broke", Assert.Single(host.Capture.Errors));
+        Assert.Contains("Broken:destroyed", Probe.Calls);
+    }
 }
