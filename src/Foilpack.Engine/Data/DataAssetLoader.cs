@@ -133,8 +133,10 @@ public sealed class DataAssetLoader
             {
                 asset.RunOnLoaded();
             }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or KeyNotFoundException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
+                // Bad data shows up here as any kind of exception (an index past a short list, a bad format...);
+                // one asset's failure must not stop the game from starting.
                 Error(asset.ResourcePath, FileOf(asset), "", "could not finish loading: " + e.Message);
             }
         }

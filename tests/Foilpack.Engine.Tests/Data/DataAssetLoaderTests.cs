@@ -34,6 +34,15 @@ public sealed class DataAssetLoaderTests : IDisposable
         public Dictionary<Rarity, int> weights = new();
     }
 
+    /// <summary>Builds a lookup from its rows when loaded; an empty table makes that fail.</summary>
+    public sealed class Table : DataAsset
+    {
+        public int[] rows = [];
+        public int first;
+
+        protected override void OnLoaded() => first = rows[0];
+    }
+
     public abstract class Effect
     {
         public int amount;
@@ -54,7 +63,7 @@ public sealed class DataAssetLoaderTests : IDisposable
     public DataAssetLoaderTests()
     {
         _log.AddSink(_capture);
-        _types.Register<Card>().Register<Rarity>().Register<Set>().Register<Heal>("Heal").Register<Burn>("Burn");
+        _types.Register<Card>().Register<Rarity>().Register<Set>().Register<Table>().Register<Heal>("Heal").Register<Burn>("Burn");
         Write("art/c1.png", "png");
     }
 
@@ -175,6 +184,19 @@ public sealed class DataAssetLoaderTests : IDisposable
         var error = Assert.Single(_capture.Errors);
         Assert.Contains(Path.Combine(_root, "Data", "Bad.json"), error);
         Assert.Contains(problem, error);
+    }
+
+    [Fact]
+    public void An_asset_that_fails_to_finish_loading_is_reported_and_the_others_still_finish()
+    {
+        Write("Data/Empty Table.json", """{ "$type": "Table" }""");
+        Write("Data/Table.json", """{ "$type": "Table", "rows": [4, 5] }""");
+
+        var loader = Loader();
+        Assert.Equal(4, loader.Load<Table>("Data/Table")!.first);
+        var error = Assert.Single(_capture.Errors);
+        Assert.Contains(Path.Combine(_root, "Data", "Empty Table.json"), error);
+        Assert.Contains("could not finish loading", error);
     }
 
     [Fact]
