@@ -9,6 +9,7 @@ namespace Foilpack.Bench;
 
 /// <summary>Drawing a pack of 5 from a 45-card set of the shipped content, and loading the whole content.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class CardDataBench
 {
     private readonly RandomSource _random = new(3);
