@@ -1,6 +1,7 @@
 using System.Numerics;
 using Foilpack.Engine;
 using Foilpack.Engine.Hosting;
+using Foilpack.Engine.UI;
 using Foilpack.Game.Core.Util;
 
 namespace Foilpack.Game.Tests.Core.Util;
@@ -61,7 +62,9 @@ public class SingletonAndSafeAreaTests
         var announced = new List<Rect>();
         SafeAreaManager.OnSafeAreaChanged += announced.Add;
         f.Scene.CreateObject("SafeArea").Add<SafeAreaManager>();
-        var contents = f.Scene.CreateObject("Contents").Add<SafeAreaContentsUI>();
+        var contentsObject = f.Scene.CreateObject("Contents");
+        var rect = contentsObject.Add<RectTransform>();
+        var contents = contentsObject.Add<SafeAreaContentsUI>();
         f.Host.Step(3);
         Assert.Single(announced);
         Assert.Equal(Vector2.Zero, contents.AnchorMin);
@@ -72,5 +75,7 @@ public class SingletonAndSafeAreaTests
         Assert.Equal(2, announced.Count);
         Assert.Equal(0.04187192f, contents.AnchorMin.Y, 5);
         Assert.Equal(0.04187192f + 0.9039409f, contents.AnchorMax.Y, 5);
+        Assert.Equal(contents.AnchorMin, rect.AnchorMin);
+        Assert.Equal(contents.AnchorMax, rect.AnchorMax);
     }
 }
