@@ -58,8 +58,7 @@ public class CardGraphic : Component
         }
         rend ??= cardMatPropSetter.Get<Renderer>() ?? SceneObject.FindInChildren<Renderer>(includeInactive: true);
         var rarity = cardData.rarity;
-        if (rend is not null && rarity is not null)
-            rend.SharedMaterial = GraphicsResources.Material(cardData.shiny ? rarity.shinyMaterial : rarity.defaultMaterial);
+        if (rend is not null && rarity is not null) SetFaceMaterial(rend, GraphicsResources.Material(cardData.shiny ? rarity.shinyMaterial : rarity.defaultMaterial));
 
         var face = cardMatPropSetter;
         face.blackAndWhite.Value = blackAndWhite;
@@ -91,6 +90,19 @@ public class CardGraphic : Component
 
         face.Apply();
         cardOutlineMatPropSetter.Apply();
+    }
+
+    // The face is slot 0; a card mesh's back and rim keep their own materials.
+    private static void SetFaceMaterial(Renderer renderer, Material material)
+    {
+        if (renderer.Materials.Count <= 1)
+        {
+            renderer.SharedMaterial = material;
+            return;
+        }
+        var slots = renderer.Materials.ToArray();
+        slots[0] = material;
+        renderer.SetMaterials(slots);
     }
 
     public void SetBlackAndWhite()
