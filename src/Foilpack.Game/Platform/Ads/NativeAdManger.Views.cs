@@ -181,10 +181,9 @@ public sealed partial class NativeAdManger
         cur_tip = txt_tip;
         // Stamped now as well as when the rise starts, so a repeat in this same frame is dropped too.
         cur_time = Time.Time;
-        var parent = tipParent ??= Scene.CreateObject("Tips", Transform);
-        var obj = parent.Scene.CreateObject("Tip", parent.Transform);
-        var tip = obj.Add<PopTipView>();
-        tip.Text = txt_tip;
+        var parent = tipParent ??= AdViews.BuildTipCanvas(Scene);
+        var tip = AdViews.BuildTip(parent, txt_tip);
+        var obj = tip.SceneObject;
         var tweens = Runtime.Tweens;
         tweens.To(() => tip.AnchoredY, v => tip.AnchoredY = v, PopTipView.RiseY, 0.5f).SetUnscaled().SetOwner(obj)
             .OnStart(() =>

@@ -67,8 +67,8 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
         Runtime.SceneLoader.KeepAlive(SceneObject);
         agaginPanel ??= MakePanel("AgainPanel");
         GM ??= MakePanel("GM");
-        exitPanel ??= MakePanel(PayManager.ExitPanelName);
-        tipParent ??= SceneObject.Scene.CreateObject("Tips", Transform);
+        exitPanel ??= AdViews.BuildExitPanel(Scene, OnCloseExit, OnCloseGame);
+        tipParent ??= AdViews.BuildTipCanvas(Scene);
     }
 
     private SceneObject MakePanel(string name)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Foilpack.Engine;
+using Foilpack.Engine.UI;
 
 namespace Foilpack.Game.Platform.Ads;
 
@@ -11,4 +13,10 @@ public sealed class PopTipView : Component
     public string Text = "";
     public float AnchoredY;
     public float Alpha = 1f;
+
+    protected override void OnLateFrame()
+    {
+        if (Get<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, AnchoredY);
+        if (Get<CanvasGroup>() is { } group) group.Alpha = Alpha;
+    }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Foilpack.Engine;
 using Foilpack.Engine.Routines;
 using Foilpack.Engine.Scenes;
+using Foilpack.Engine.UI;
 using Foilpack.Game.Platform.Ads;
 
 namespace Foilpack.Game.Platform.Loading;
@@ -12,7 +13,7 @@ namespace Foilpack.Game.Platform.Loading;
 /// </summary>
 public sealed class LoadingPagePanel : Component
 {
-    public LoadingBarView? loadingBar;
+    public Slider? loadingBar;
     public Func<float, float> m_LoadingCurve = static t => t;
     public float m_LoadingTimeFactor = 0.5f;
     public float endLoad;

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Foilpack.Engine;
 using Foilpack.Engine.Rendering;
+using Foilpack.Engine.UI;
 using Foilpack.Game.Platform.Ads;
 using Foilpack.Game.Scenes;
 
@@ -9,6 +11,7 @@ namespace Foilpack.Game.Platform.Loading;
 public static class LoadingScene
 {
     public const string Name = LoadingScreen.LOAD_SCENE_NAME;
+    public const int CanvasOrder = 500;
 
     public static void Register(Runtime runtime)
     {
@@ -32,11 +35,21 @@ public static class LoadingScene
         scene.CreateObject("ADSManager").Add<ADSManager>();
         scene.CreateObject(nameof(NativeAdManger)).Add<NativeAdManger>();
 
-        var canvas = scene.CreateObject("Loading Canvas");
-        var bar = scene.CreateObject("Loading Bar", canvas.Transform).Add<LoadingBarView>();
+        var canvas = scene.CreateCanvas("Loading Canvas", CanvasOrder);
+        var root = canvas.RectTransform();
+        root.AddImage("Background", new Color(0.1f, 0.08f, 0.16f)).RectTransform.Stretch();
+        var title = root.AddLabel("Title", "闪卡收藏", 120, new Color(1f, 0.82f, 0.3f));
+        title.RectTransform.AnchorTo(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(900, 180));
+        var subtitle = root.AddLabel("Subtitle", "Foilpack", 56, new Color(0.75f, 0.72f, 0.9f));
+        subtitle.RectTransform.AnchorTo(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 90));
+        var bar = root.AddSlider("Loading Bar", 0f, 1f, 0f);
+        bar.Interactable = false;
+        bar.RectTransform.AnchorTo(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(760, 36));
+        var hint = root.AddLabel("Hint", "加载中…", 40, new Color(0.85f, 0.85f, 0.9f));
+        hint.RectTransform.AnchorTo(new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(760, 60));
 
         var screen = scene.CreateObject("LoadingScreen").Add<LoadingScreen>();
-        screen._canvas = canvas;
+        screen._canvas = canvas.SceneObject;
         screen.loadingProgressBar = bar;
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Foilpack.Engine;
 using Foilpack.Engine.Routines;
 using Foilpack.Engine.Scenes;
+using Foilpack.Engine.UI;
 using Foilpack.Game.Core;
 using Foilpack.Game.Core.Util;
 using Foilpack.Game.Platform.Ads;
@@ -30,7 +31,7 @@ public sealed class LoadingScreen : Component
     public static bool IsLoaded { get; set; }
 
     public SceneObject? _canvas;
-    public LoadingBarView? loadingProgressBar;
+    public Slider? loadingProgressBar;
 
     /// <summary>The load of "Main Scene" once the routine asked for it.</summary>
     public SceneOperation? Operation { get; private set; }
