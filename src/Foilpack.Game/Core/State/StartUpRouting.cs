@@ -4,6 +4,7 @@ using Foilpack.Game.Collection.Shop;
 using Foilpack.Game.Collection.Unpack;
 using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Save;
+using Foilpack.Game.Platform.Analytics;
 using Foilpack.Game.Tournaments.Battle;
 
 namespace Foilpack.Game.Core.State;
@@ -17,9 +18,9 @@ public static class StartUpRouting
     /// <summary>
     /// Debug switches first: the tournament-battle flow modifier starts the battle (blended) and skips everything
     /// else; skip-tutorial completes the tutorial. Then the saved game-loop phase picks the state, switched at once;
-    /// a pack in progress is laid out without its arrival animation.
-    /// Still to come with their subsystems: the debug start-up grants (`LoadDebugSettings`), the shop's money check
-    /// for the next pack (a player who cannot pay goes on as after a finished reveal) and the start-up analytics.
+    /// a pack in progress is laid out without its arrival animation; then the start-up analytics hooks.
+    /// Still to come with their subsystems: the debug start-up grants (`LoadDebugSettings`) and the shop's money
+    /// check for the next pack (a player who cannot pay goes on as after a finished reveal).
     /// </summary>
     public static void Route()
     {
@@ -35,14 +36,21 @@ public static class StartUpRouting
         if (save is null)
         {
             GameStateManager.SetState<ShopState>(true);
-            return;
         }
-        if (debug?.skipTutorial == true) save.CompleteTutorial();
+        else
+        {
+            if (debug?.skipTutorial == true) save.CompleteTutorial();
+            var phase = save.gameLoopPhase;
+            if (phase == GameLoopPhase.Unpack) UnpackState.setupPackInstantly = true;
+            var first = FirstState(phase);
+            if (first is not null) GameStateManager.SetState(first, true);
+        }
 
-        var phase = save.gameLoopPhase;
-        if (phase == GameLoopPhase.Unpack) UnpackState.setupPackInstantly = true;
-        var first = FirstState(phase);
-        if (first is not null) GameStateManager.SetState(first, true);
+        // Also after a phase outside the known ones, which sets no state.
+        SDKEvents.MainMenuLoaded();
+        SDKEvents.GameplayStarted();
+        SDKEvents.LevelStarted();
+        SDKEvents.PhaseStarted();
     }
 
     /// <summary>

@@ -7,6 +7,7 @@ using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Feel;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.State;
+using Foilpack.Game.Platform.Analytics;
 using Foilpack.Game.Scenes;
 using Foilpack.Game.Tournaments.Battle;
 
@@ -58,6 +59,7 @@ public class StartUpRoutingFlowTests
         Assert.Equal(1, entered);
         Assert.False(UnpackState.setupPackInstantly);
         Assert.False(SaveLoadManager.Instance!.playerSave.TutorialCompleted);
+        Assert.False(SDKEvents.gameplayStarted); // no start-up analytics
     }
 
     [Fact]
@@ -79,5 +81,6 @@ public class StartUpRoutingFlowTests
         Assert.IsType(StartUpRouting.FirstState(phase)!, GameStateManager.State);
         Assert.Equal(instantly, UnpackState.setupPackInstantly);
         Assert.False(SaveLoadManager.Instance!.playerSave.TutorialCompleted);
+        Assert.True(SDKEvents.gameplayStarted);
     }
 }
