@@ -90,7 +90,8 @@ public abstract class Component
 
     /// <summary>
     /// Starts a waiting routine owned by this component. It runs at once up to its first wait, then resumes
-    /// in later frames. It ends silently when this component is destroyed or its object deactivated.
+    /// in later frames. It ends silently when this component is destroyed or its object deactivated. On an inactive
+    /// object or a destroyed component nothing runs: a warning is logged and the handle comes back already stopped.
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 

@@ -21,12 +21,16 @@ public sealed class RoutineRunner
 
     internal Routine Start(Component owner, IEnumerator body)
     {
-        if (!owner.IsAlive) throw new InvalidOperationException($"Cannot start a routine on destroyed {owner.GetType().Name}");
-        if (!owner.SceneObject.ActiveInHierarchy)
-        {
-            throw new InvalidOperationException($"Cannot start a routine on inactive object '{owner.SceneObject.Name}'");
-        }
         var routine = new Routine(this, owner, body);
+        if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
+        {
+            // Such a routine would end at once anyway; the caller gets a stopped handle and goes on.
+            _runtime.Log.Warning(owner.IsAlive
+                ? $"Routine not started: object '{owner.SceneObject.Name}' is inactive"
+                : $"Routine not started: {owner.GetType().Name} is destroyed");
+            routine.Stop();
+            return routine;
+        }
         _routines.Add(routine);
         Advance(routine);
         return routine;

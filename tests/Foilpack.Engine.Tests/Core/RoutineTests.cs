@@ -101,6 +101,14 @@ public class RoutineTests
         Assert.Equal(before, steps);
         Assert.True(r1.IsDone && r1.WasStopped);
         Assert.True(r2.IsDone && r2.WasStopped);
+
+        // Starting one on an inactive object runs nothing and hands back a stopped routine instead of throwing.
+        other.SceneObject.SetActive(false);
+        var late = other.StartRoutine(Count());
+        host.Step(3);
+        Assert.Equal(before, steps);
+        Assert.True(late.IsDone && late.WasStopped);
+        Assert.Contains(host.Capture.Warnings, w => w.Contains("'Other' is inactive"));
         return;
 
         IEnumerator Count()
