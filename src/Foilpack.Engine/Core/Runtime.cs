@@ -21,6 +21,8 @@ public sealed partial class Runtime
     private readonly List<IPointerStage> _pointerStages = new();
     private readonly List<IFrameAnimator> _animators = new();
     private readonly List<IEndOfFrameHook> _endOfFrameHooks = new();
+    private IEndOfFrameHook[] _endOfFrameRun = [];
+    private bool _endOfFrameHooksChanged;
     private double _fixedAccumulator;
     private Scene? _activeScene;
 
@@ -145,8 +147,13 @@ public sealed partial class Runtime
     public void RemovePointerStage(IPointerStage stage) => _pointerStages.Remove(stage);
 
     public void AddAnimator(IFrameAnimator animator) => _animators.Add(animator);
-    public void AddEndOfFrameHook(IEndOfFrameHook hook) => _endOfFrameHooks.Add(hook);
-    public void RemoveEndOfFrameHook(IEndOfFrameHook hook) => _endOfFrameHooks.Remove(hook);
+    public void AddEndOfFrameHook(IEndOfFrameHook hook)
+    {
+        _endOfFrameHooks.Add(hook);
+        _endOfFrameHooksChanged = true;
+    }
+
+    public void RemoveEndOfFrameHook(IEndOfFrameHook hook) => _endOfFrameHooksChanged |= _endOfFrameHooks.Remove(hook);
 
     /// <summary>Number of components that get a per-frame call (diagnostics).</summary>
     public int FrameCallCount => Lifecycle.FrameCallCount;
@@ -213,7 +220,7 @@ public sealed partial class Runtime
         Lifecycle.RunLateFrame();
         Routines.ResumeEndOfFrame();
         Lifecycle.RunEndOfFrame();
-        for (var i = 0; i < _endOfFrameHooks.Count; i++) _endOfFrameHooks[i].OnEndOfFrame();
+        RunEndOfFrameHooks();
 
         // 8. Deferred destroys.
         CurrentStep = FrameStep.Destroy;
@@ -227,6 +234,23 @@ public sealed partial class Runtime
     }
 
     internal void OnObjectDestroyed(SceneObject obj) => ObjectDestroyed?.Invoke(obj);
+
+    // Hooks run from a copy: one may unload a scene whose objects remove theirs, which must not make the
+    // next hook in the list miss its turn. A hook removed during the pass does not run; one added waits a frame.
+    private void RunEndOfFrameHooks()
+    {
+        if (_endOfFrameHooksChanged)
+        {
+            _endOfFrameRun = _endOfFrameHooks.ToArray();
+            _endOfFrameHooksChanged = false;
+        }
+        var run = _endOfFrameRun;
+        for (var i = 0; i < run.Length; i++)
+        {
+            if (_endOfFrameHooksChanged && !_endOfFrameHooks.Contains(run[i])) continue;
+            run[i].OnEndOfFrame();
+        }
+    }
 }
 
 /// <summary>What a host gives the runtime when it creates it.</summary>

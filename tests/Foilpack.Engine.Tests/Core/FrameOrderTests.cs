@@ -194,4 +194,33 @@ public class FrameOrderTests
         Assert.Equal(1, calls.Count(c => c == "N.destroyed"));
         Assert.Contains(host.Capture.Errors, e => e.Contains($"{failIn} broke"));
     }
+
+    private sealed class Hook(Runtime runtime, List<string> calls, string name) : IEndOfFrameHook
+    {
+        public IEndOfFrameHook? RemoveOnCall;
+
+        public void OnEndOfFrame()
+        {
+            calls.Add(name);
+            if (RemoveOnCall is not null) runtime.RemoveEndOfFrameHook(RemoveOnCall);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]  // a hook removes itself (a save manager destroyed with its scene)
+    [InlineData(false)] // a hook removes a later one, which then does not run
+    public void Removing_an_end_of_frame_hook_during_the_pass_never_skips_another(bool removeSelf)
+    {
+        using var host = new HeadlessHost();
+        var calls = new List<string>();
+        var a = new Hook(host.Runtime, calls, "a");
+        var b = new Hook(host.Runtime, calls, "b");
+        var c = new Hook(host.Runtime, calls, "c");
+        a.RemoveOnCall = removeSelf ? a : b;
+        host.Runtime.AddEndOfFrameHook(a);
+        host.Runtime.AddEndOfFrameHook(b);
+        host.Runtime.AddEndOfFrameHook(c);
+        host.Step();
+        Assert.Equal(removeSelf ? ["a", "b", "c"] : ["a", "c"], calls);
+    }
 }
