@@ -28,7 +28,7 @@ Directory.CreateDirectory(dataFolder);
 using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), append: false))
 {
     ILogSink[] sinks = [new TextLogSink(Console.Error), new TextLogSink(file)];
-    var launch = new GameLaunchOptions { Channel = options.Channel };
+    var launch = new GameLaunchOptions { Channel = options.Channel, Demo = options.Demo };
     if (options.Headless)
     {
         using var host = new HeadlessHost(new HeadlessOptions

@@ -71,6 +71,7 @@ public sealed class RaylibHost : IDisposable
             if (last && _options.ScreenshotPath is { } path)
             {
                 // Read the back buffer before it is presented: what this frame drew.
+                Raylib_cs.Rlgl.DrawRenderBatchActive();
                 SaveScreenshot(path);
             }
             Raylib_cs.Raylib.EndDrawing();

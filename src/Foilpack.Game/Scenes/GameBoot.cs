@@ -14,6 +14,9 @@ public sealed record GameLaunchOptions
 
     /// <summary>Compose "Main Scene" at once instead of starting in "Loading" (tests that drive the first frame).</summary>
     public bool StartInMainScene { get; init; }
+
+    /// <summary>A desktop demo to run on top of the game ("video"); null for none.</summary>
+    public string? Demo { get; init; }
 }
 
 /// <summary>Starts the game inside a runtime: resets the game's statics, then composes the first scene.</summary>
@@ -42,5 +45,6 @@ public static class GameBoot
         {
             Platform.Loading.LoadingScene.Start(runtime);
         }
+        Platform.Ads.AdDemo.Add(runtime, options.Demo);
     }
 }
