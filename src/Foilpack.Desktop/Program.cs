@@ -61,6 +61,7 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     window.StopRequested = () => hostApp.ExitRequested;
     if (options.Demo is "render" or "render-bench") return RenderDemo.Run(window, options.Demo, log);
     if (options.Demo == "ui") UiDemoScene.Compose(window.Runtime);
+    else if (options.Demo == "cards") CardsDemoScene.Compose(window.Runtime);
     else GameBoot.Start(window.Runtime, launch);
     if (options.Demo is null) window.Renderer.Overlays.Add(_ => window.Renderer.Fonts.Draw("Foilpack · 闪卡收藏", new(24, 24), 40, Foilpack.Engine.Color.White));
     window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hostApp.Screen.Draw(), window.Renderer.Fonts, rt.ScreenSize.Y));

@@ -19,6 +19,9 @@ namespace Foilpack.Engine.Raylib;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
+    // Texture scale (xy) and offset (zw) that leave a mesh's UVs as they are.
+    private static readonly Vector4 IdentityST = new(1, 1, 0, 0);
+
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<ParticleSystem> _particles = new();
@@ -175,7 +178,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 var parts = _resources.Mesh(mr.Mesh!);
                 var part = parts.Length == 1 ? parts[0] : slot < parts.Length ? parts[slot] : default;
                 if (part.VertexCount == 0) return;
-                Draw(part, material, r.Overrides, r.Color, r.Transform.LocalToWorld, Vector4.One, transparentPass);
+                Draw(part, material, r.Overrides, r.Color, r.Transform.LocalToWorld, IdentityST, transparentPass);
                 break;
             }
             case SpriteRenderer sr:
@@ -200,7 +203,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             var size = ps.SizeOf(p);
             var model = Matrix4x4.CreateScale(size) * facing * Matrix4x4.CreateTranslation(ps.WorldPositionOf(p));
-            Draw(quad, material, null, ps.ColorOf(p), model, Vector4.One, !ps.Additive, ps.Texture ?? ParticleDot);
+            Draw(quad, material, null, ps.ColorOf(p), model, IdentityST, !ps.Additive, ps.Texture ?? ParticleDot);
         }
         if (ps.Additive) Raylib_cs.Raylib.EndBlendMode();
     }
