@@ -60,6 +60,7 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     var hostApp = StartHost(window.Runtime, options, dataFolder);
     window.StopRequested = () => hostApp.ExitRequested;
     if (options.Demo is "render" or "render-bench") return RenderDemo.Run(window, options.Demo, log);
+    if (options.Demo == "ui-glyphs") return GlyphStressDemo.Run(window, log);
     if (options.Demo == "ui") UiDemoScene.Compose(window.Runtime);
     else if (options.Demo == "cards") CardsDemoScene.Compose(window.Runtime);
     else GameBoot.Start(window.Runtime, launch);

@@ -6,18 +6,22 @@ using Raylib_cs;
 namespace Foilpack.Engine.Raylib;
 
 /// <summary>
-/// Glyphs of the CJK font (and, because that font has no Latin letters or digits, of a Latin font for
-/// characters below the CJK blocks), rasterised on demand into atlas pages (1024² grey+alpha textures, filled shelf by
-/// shelf) at three pixel sizes, so text is drawn from a size near its on-screen size. Metrics for layout come
-/// from the middle size and scale linearly. Missing glyphs of a whole label are rasterised in one batch; the
-/// other sizes fill in at most <see cref="GlyphsPerFrame"/> glyphs per frame (drawn from the middle size meanwhile).
+/// Glyphs of the CJK font (and of a Latin font for the characters below the CJK blocks it has, since the CJK font
+/// has no Latin letters or digits), rasterised on demand into atlas pages (512² grey+alpha textures, filled shelf
+/// by shelf) at three pixel sizes, so text is drawn from a size near its on-screen size.
+/// <para>
+/// Growth never stalls a frame: layout reads advances from the font files (no rasterising); drawing asks for
+/// missing glyphs, which are rasterised in the next frame within <see cref="BudgetMilliseconds"/> (meanwhile
+/// the glyph is drawn from another size, or left out for a frame). Each glyph goes into the page texture as its own
+/// sub-rectangle, and the next page is made ahead of need, when the current one is half full.
+/// </para>
 /// </summary>
 public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
 {
     public static readonly int[] PixelSizes = [24, 48, 96];
-    private const int MetricsBucket = 1;
-    private const int PageSize = 1024;
+    public const int PageSize = 512;
     private const int Pad = 2;
+    private const float SpareAt = 0.5f;
 
     private readonly Log _log;
     private readonly FontFile _cjk;
@@ -25,64 +29,67 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     private readonly Dictionary<long, GlyphSlot> _slots = new();
     private readonly Dictionary<int, float> _advance = new();
     private readonly List<Page> _pages = new();
-    private readonly List<int> _missing = new();
-    private readonly List<int> _batch = new();
-    private int _budget;
+    private readonly GlyphRequestQueue _queue = new();
+    private readonly Action<int, int> _rasterise;
+    private readonly Func<double> _nowMs = () => Raylib_cs.Raylib.GetTime() * 1000;
+    private byte[] _upload = new byte[96 * 96 * 2];
+    private Page? _spare;
 
     public GlyphAtlas(string cjkFontPath, string latinFontPath, Log log)
     {
         _log = log;
         _cjk = new FontFile(cjkFontPath, log);
         _latin = new FontFile(latinFontPath, log);
-        // Making a page costs tens of milliseconds; pay for the first one at start-up, not in a frame.
-        _pages.Add(new Page());
+        _rasterise = Rasterise;
+        _pages.Add(NewPage());
     }
 
-    /// <summary>Latin, Greek, Cyrillic and symbols from the Latin font; ideographs, kana, CJK punctuation and full-width forms from the CJK font.</summary>
-    private FontFile FontFor(int cp) => cp < 0x2E80 && _latin.Data is not null ? _latin : _cjk;
-
-    /// <summary>Glyphs of the other sizes rasterised per frame at most.</summary>
-    public int GlyphsPerFrame { get; set; } = 48;
+    /// <summary>Milliseconds a frame may spend rasterising glyphs and making pages (at least one glyph is always done).</summary>
+    public double BudgetMilliseconds { get; set; } = 2;
 
     /// <summary>Glyphs rasterised so far (all sizes).</summary>
     public int GlyphCount => _slots.Count;
 
     public int PageCount => _pages.Count;
 
-    /// <summary>Longest single rasterising batch so far, in milliseconds (diagnostics).</summary>
+    /// <summary>Glyphs asked for and not rasterised yet.</summary>
+    public int PendingGlyphs => _queue.Pending;
+
+    /// <summary>Longest time spent on glyphs in one frame, in milliseconds (diagnostics).</summary>
     public double SlowestBatchMilliseconds { get; private set; }
+
+    /// <summary>Longest time making one page texture, in milliseconds (diagnostics).</summary>
+    public double SlowestPageMilliseconds { get; private set; }
 
     public int Version => 1;
 
     public IReadOnlyList<Texture2D> Pages => _pages.ConvertAll(p => p.Texture);
 
-    public void BeginFrame() => _budget = GlyphsPerFrame;
-
-    public void Prepare(ReadOnlySpan<char> text)
+    /// <summary>Once per frame before drawing: makes the next page if due, then rasterises waiting glyphs within the budget.</summary>
+    public void BeginFrame()
     {
-        _missing.Clear();
-        for (var i = 0; i < text.Length; i++)
+        var started = _nowMs();
+        if (_spare is null && _pages[^1].Fill >= SpareAt)
         {
-            int cp = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                cp = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-            if (cp < 32 || _advance.ContainsKey(cp) || _missing.Contains(cp)) continue;
-            _missing.Add(cp);
+            _spare = NewPage();
+            var pageMs = _nowMs() - started;
+            SlowestPageMilliseconds = Math.Max(SlowestPageMilliseconds, pageMs);
         }
-        if (_missing.Count > 0) Rasterise(MetricsBucket, _missing);
+        if (_queue.Pending == 0) return;
+        var spent = _nowMs() - started;
+        _queue.Run(_nowMs, Math.Max(0, BudgetMilliseconds - spent), _rasterise);
+        SlowestBatchMilliseconds = Math.Max(SlowestBatchMilliseconds, _nowMs() - started);
     }
+
+    /// <summary>Nothing to load for layout: advances come from the font files.</summary>
+    public void Prepare(ReadOnlySpan<char> text) { }
 
     public float Advance(int codepoint, float size)
     {
         if (!_advance.TryGetValue(codepoint, out var a))
         {
-            _missing.Clear();
-            _missing.Add(codepoint);
-            Rasterise(MetricsBucket, _missing);
-            a = _advance.TryGetValue(codepoint, out var b) ? b : 0.5f;
+            if (!(FontFor(codepoint).Metrics?.TryAdvance(codepoint, out a) ?? false)) a = codepoint >= 0x2E80 ? 1f : 0.5f;
+            _advance[codepoint] = a;
         }
         return a * size;
     }
@@ -90,6 +97,10 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     public float LineHeight(float size) => size * 1.25f;
 
     public float Ascent(float size) => size;
+
+    /// <summary>The Latin font for the characters below the CJK blocks it has; the CJK font for the rest.</summary>
+    private FontFile FontFor(int cp) =>
+        cp < 0x2E80 && _latin.Metrics is { } m && m.TryAdvance(cp, out _) ? _latin : _cjk;
 
     /// <summary>The bucket whose pixel size suits text drawn <paramref name="screenPixels"/> high.</summary>
     public static int BucketFor(float screenPixels)
@@ -101,21 +112,23 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         return PixelSizes.Length - 1;
     }
 
-    /// <summary>The glyph at a size bucket, falling back to the metrics size while the wanted one waits its turn.</summary>
+    /// <summary>
+    /// The glyph at a size bucket. When it is not rasterised yet it is asked for, and another size stands in
+    /// (larger first); false when no size is ready or the glyph has no pixels.
+    /// </summary>
     public bool TryGet(int codepoint, int bucket, out GlyphSlot slot, out Texture2D texture)
     {
         texture = default;
         if (!_slots.TryGetValue(Key(codepoint, bucket), out slot))
         {
-            if (_budget > 0)
+            _queue.Request(codepoint, bucket);
+            var found = false;
+            for (var d = 1; d < PixelSizes.Length && !found; d++)
             {
-                _budget--;
-                _missing.Clear();
-                _missing.Add(codepoint);
-                Rasterise(bucket, _missing);
+                found = (bucket + d < PixelSizes.Length && _slots.TryGetValue(Key(codepoint, bucket + d), out slot))
+                        || (bucket - d >= 0 && _slots.TryGetValue(Key(codepoint, bucket - d), out slot));
             }
-            if (!_slots.TryGetValue(Key(codepoint, bucket), out slot) && !_slots.TryGetValue(Key(codepoint, MetricsBucket), out slot))
-                return false;
+            if (!found) return false;
         }
         if (slot.Page < 0) return false;
         texture = _pages[slot.Page].Texture;
@@ -124,93 +137,77 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
 
     private static long Key(int cp, int bucket) => ((long)bucket << 32) | (uint)cp;
 
-    private void Rasterise(int bucket, List<int> codepoints)
-    {
-        _batch.Clear();
-        foreach (var cp in codepoints)
-        {
-            if (FontFor(cp) == _latin) _batch.Add(cp);
-        }
-        if (_batch.Count > 0) Rasterise(bucket, _latin, _batch);
-        _batch.Clear();
-        foreach (var cp in codepoints)
-        {
-            if (FontFor(cp) == _cjk) _batch.Add(cp);
-        }
-        if (_batch.Count > 0) Rasterise(bucket, _cjk, _batch);
-    }
-
-    private void Rasterise(int bucket, FontFile font, List<int> codepoints)
+    private void Rasterise(int cp, int bucket)
     {
         var px = PixelSizes[bucket];
-        if (font.Data is null)
+        var font = FontFor(cp);
+        var slot = new GlyphSlot { Page = -1, PixelSize = px };
+        if (font.Data is not null)
         {
-            foreach (var cp in codepoints)
+            var one = cp;
+            var glyphs = Raylib_cs.Raylib.LoadFontData(font.Data, font.Length, px, &one, 1, FontType.Default);
+            if (glyphs is null)
             {
-                _advance[cp] = cp >= 0x2E80 ? 1f : 0.5f;
-                _slots[Key(cp, bucket)] = new GlyphSlot { Page = -1 };
+                _log.Warning($"Could not rasterise U+{cp:X4} at {px}px");
             }
-            return;
-        }
-        var started = Raylib_cs.Raylib.GetTime();
-        var cps = codepoints.ToArray();
-        GlyphInfo* glyphs;
-        fixed (int* p = cps) glyphs = Raylib_cs.Raylib.LoadFontData(font.Data, font.Length, px, p, cps.Length, FontType.Default);
-        if (glyphs is null)
-        {
-            _log.Warning($"Could not rasterise {cps.Length} glyphs at {px}px");
-            return;
-        }
-        for (var i = 0; i < cps.Length; i++)
-        {
-            var g = glyphs[i];
-            if (bucket == MetricsBucket || !_advance.ContainsKey(cps[i])) _advance[cps[i]] = g.AdvanceX / (float)px;
-            var slot = new GlyphSlot
+            else
             {
-                OffsetX = g.OffsetX,
-                OffsetY = g.OffsetY,
-                Width = g.Image.Width,
-                Height = g.Image.Height,
-                PixelSize = px,
-                Page = -1,
-            };
-            if (g.Image.Width > 0 && g.Image.Height > 0 && g.Image.Data is not null) Place(ref slot, (byte*)g.Image.Data);
-            _slots[Key(cps[i], bucket)] = slot;
+                var g = glyphs[0];
+                slot.OffsetX = g.OffsetX;
+                slot.OffsetY = g.OffsetY;
+                slot.Width = g.Image.Width;
+                slot.Height = g.Image.Height;
+                if (g.Image.Width > 0 && g.Image.Height > 0 && g.Image.Data is not null) Place(ref slot, (byte*)g.Image.Data);
+                Raylib_cs.Raylib.UnloadFontData(glyphs, 1);
+            }
         }
-        Raylib_cs.Raylib.UnloadFontData(glyphs, cps.Length);
-        var ms = (Raylib_cs.Raylib.GetTime() - started) * 1000;
-        SlowestBatchMilliseconds = Math.Max(SlowestBatchMilliseconds, ms);
-        if (ms > 4) _log.Info($"Glyph atlas: {cps.Length} glyphs at {px}px took {ms:F1} ms");
+        _slots[Key(cp, bucket)] = slot;
     }
 
     private void Place(ref GlyphSlot slot, byte* gray)
     {
         int w = slot.Width, h = slot.Height;
-        Page? page = _pages.Count > 0 ? _pages[^1] : null;
-        if (page is null || !page.TryAllocate(w + Pad, h + Pad, out var x, out var y))
+        var page = _pages[^1];
+        if (!page.TryAllocate(w + Pad, h + Pad, out var x, out var y))
         {
-            page = new Page();
+            // Normally made ahead in an earlier frame; made here only when one label filled a whole page at once.
+            page = _spare ?? NewPage();
+            _spare = null;
             _pages.Add(page);
-            page.TryAllocate(w + Pad, h + Pad, out x, out y);
+            if (!page.TryAllocate(w + Pad, h + Pad, out x, out y)) return;
         }
-        var buffer = new byte[w * h * 2];
+        var n = w * h * 2;
+        if (_upload.Length < n) _upload = new byte[n];
         for (var i = 0; i < w * h; i++)
         {
-            buffer[i * 2] = 255;
-            buffer[i * 2 + 1] = gray[i];
+            _upload[i * 2] = 255;
+            _upload[i * 2 + 1] = gray[i];
         }
-        fixed (byte* b = buffer)
+        // Only the glyph's own rectangle goes to the GPU.
+        fixed (byte* b = _upload)
             Raylib_cs.Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), b);
         slot.X = x;
         slot.Y = y;
         slot.Page = _pages.Count - 1;
     }
 
+    private Page NewPage()
+    {
+        var started = _nowMs();
+        var page = new Page();
+        SlowestPageMilliseconds = Math.Max(SlowestPageMilliseconds, _nowMs() - started);
+        return page;
+    }
+
     public void Dispose()
     {
-        if (_slots.Count > 0) _log.Info($"Glyph atlas: {_slots.Count} glyphs on {_pages.Count} pages; slowest batch {SlowestBatchMilliseconds:F1} ms");
+        if (_slots.Count > 0)
+            _log.Info($"Glyph atlas: {_slots.Count} glyphs on {_pages.Count} pages; slowest frame of glyphs {SlowestBatchMilliseconds:F1} ms, slowest page {SlowestPageMilliseconds:F1} ms");
         foreach (var p in _pages) Raylib_cs.Raylib.UnloadTexture(p.Texture);
+        if (_spare is not null) Raylib_cs.Raylib.UnloadTexture(_spare.Texture);
         _pages.Clear();
+        _spare = null;
+        _queue.Clear();
         _cjk.Dispose();
         _latin.Dispose();
     }
@@ -225,6 +222,8 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
                 return;
             }
             var bytes = File.ReadAllBytes(path);
+            Metrics = FontFileMetrics.Read(bytes, out var error);
+            if (Metrics is null) log.Error($"Font file '{path}' could not be read ({error}); its characters use rough widths");
             Length = bytes.Length;
             Data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
             bytes.CopyTo(new Span<byte>(Data, bytes.Length));
@@ -232,6 +231,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
 
         public byte* Data { get; private set; }
         public int Length { get; }
+        public FontFileMetrics? Metrics { get; }
 
         public void Dispose()
         {
@@ -242,18 +242,22 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
 
     private sealed class Page
     {
+        // Zeroed pixels shared by every new page: no image to generate or convert per page.
+        private static readonly byte[] Blank = new byte[PageSize * PageSize * 2];
         private int _x = Pad, _y = Pad, _row;
 
         public Page()
         {
-            var image = Raylib_cs.Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
-            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-            Texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            Raylib_cs.Raylib.UnloadImage(image);
+            uint id;
+            fixed (byte* b = Blank) id = Rlgl.LoadTexture(b, PageSize, PageSize, PixelFormat.UncompressedGrayAlpha, 1);
+            Texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             Raylib_cs.Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         }
 
         public Texture2D Texture { get; }
+
+        /// <summary>How far down the page the shelves reach (0..1).</summary>
+        public float Fill => (_y + _row) / (float)PageSize;
 
         public bool TryAllocate(int w, int h, out int x, out int y)
         {

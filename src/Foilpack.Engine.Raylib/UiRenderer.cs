@@ -318,8 +318,8 @@ public sealed class UiRenderer : IDisposable
             var left = origin.X + g.X * it.Scale.X + slot.OffsetX * k;
             var min = new Vector2(left, top - slot.Height * k);
             var max = new Vector2(left + slot.Width * k, top);
-            var uvMin = new Vector2(slot.X / 1024f, slot.Y / 1024f);
-            var uvMax = new Vector2((slot.X + slot.Width) / 1024f, (slot.Y + slot.Height) / 1024f);
+            var uvMin = new Vector2(slot.X / (float)GlyphAtlas.PageSize, slot.Y / (float)GlyphAtlas.PageSize);
+            var uvMax = new Vector2((slot.X + slot.Width) / (float)GlyphAtlas.PageSize, (slot.Y + slot.Height) / (float)GlyphAtlas.PageSize);
             var c = g.HasColor ? g.Color with { A = g.Color.A * baseColor.A } : baseColor;
             var rl = ToRl(c, it.Alpha);
             var shear = g.Italic || label.Italic ? slot.Height * k * 0.2f : 0f;
