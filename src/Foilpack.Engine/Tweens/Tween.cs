@@ -4,10 +4,11 @@ namespace Foilpack.Engine.Tweens;
 /// A value animation. Tweens start playing on their own: a tween made in frame N first advances at step 6 of
 /// frame N + 1, writes its value in every frame its time advances, and completes in the first frame where its
 /// elapsed time reaches delay + duration × loops, after its final value is written.
-/// The start value is read when the delay has passed (not when the tween is made). A tween whose
-/// <see cref="Owner"/> is destroyed dies silently; a stale handle is harmless. Unlike a waiting routine, a tween
-/// keeps playing (and calls back) while its owner is inactive: screens that must stop when hidden, and pooled objects
-/// put away mid-tween, kill their tweens when disabled (<see cref="TransformTweens.KillTweens"/>, <see cref="Kill"/>).
+/// The start value is read when the delay has passed (not when the tween is made). Like a waiting routine, a tween
+/// belongs to its <see cref="Owner"/>: it dies silently (no callbacks) when the owner is destroyed, or deactivated
+/// after the tween saw it active, so a hidden screen or a pooled object put away mid-tween stops animating.
+/// A tween started on an object that is still inactive plays (objects are often placed before they are shown).
+/// A stale handle is harmless.
 /// Configure with the chainable methods of <see cref="TweenChain"/> in the frame the tween is made.
 /// </summary>
 public abstract class Tween
@@ -63,6 +64,9 @@ public abstract class Tween
 
     /// <summary>The scene object whose destruction kills this tween, or null.</summary>
     public SceneObject? Owner { get; internal set; }
+
+    // Set once the runner has seen the owner active; a later deactivation then ends the tween.
+    internal bool OwnerSeenActive;
 
     /// <summary>Seconds played so far, delay included.</summary>
     public double Elapsed { get; private set; }

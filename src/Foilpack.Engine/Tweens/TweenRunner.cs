@@ -46,11 +46,18 @@ public sealed class TweenRunner : IFrameAnimator
                 _hasDead = true;
                 continue;
             }
-            if (t.Owner is { IsDestroyed: true })
+            if (t.Owner is { } owner)
             {
-                t.KillSilently();
-                _hasDead = true;
-                continue;
+                if (!owner.IsDestroyed && owner.ActiveInHierarchy)
+                {
+                    t.OwnerSeenActive = true;
+                }
+                else if (owner.IsDestroyed || t.OwnerSeenActive)
+                {
+                    t.KillSilently();
+                    _hasDead = true;
+                    continue;
+                }
             }
             if (t.IsPaused || t.CreatedFrame >= frame) continue;
             try

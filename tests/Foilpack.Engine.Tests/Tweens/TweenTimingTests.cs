@@ -148,7 +148,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_tween_keeps_playing_while_its_object_is_inactive_and_a_routine_does_not()
+    public void Deactivating_its_object_stops_a_tween_like_a_routine_but_one_started_while_inactive_plays()
     {
         using var s = new TweenTestScene();
         var t = s.Object();
@@ -157,11 +157,21 @@ public class TweenTimingTests
         var waiter = t.SceneObject.Add<Waiter>();
         waiter.StartRoutine(waiter.WaitFor(s.Tweens.DelayedCall(0.2f, () => { })));
         s.Host.Step(5);
+        var stoppedAt = t.Position.X;
         t.SceneObject.SetActive(false);
         s.Host.Step(40);
-        Assert.True(done);
-        Assert.Equal(2f, t.Position.X);
+        Assert.False(done);
+        Assert.Equal(stoppedAt, t.Position.X);
         Assert.Equal(-1, waiter.ResumedAt);
+
+        // Placed while hidden: the tween runs although its object has not been shown yet.
+        var hidden = s.Object("hidden");
+        hidden.SceneObject.SetActive(false);
+        var placed = false;
+        hidden.MoveXTo(3, 0.2f, Ease.Linear).OnComplete(() => placed = true);
+        s.Host.Step(20);
+        Assert.True(placed);
+        Assert.Equal(3f, hidden.Position.X);
     }
 
     [Fact]
