@@ -85,6 +85,26 @@ public sealed class EffectsTests : IDisposable
         Assert.Equal(start, shake.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(0f, true)]    // the face (up in the parent's frame) points away from a camera below it
+    [InlineData(180f, false)] // the parent is upside down: the face already points at the camera
+    public void An_object_turns_half_round_only_while_its_face_points_away_from_the_camera(float parentRoll, bool flipped)
+    {
+        var cam = _scene.CreateObject("Camera");
+        cam.Transform.Position = new Vector3(0, -5, 0);
+        var camera = cam.Add<Camera>();
+        camera.IsMain = true;
+        var parent = _scene.CreateObject("Parent");
+        parent.Transform.Rotation = Rotations.Euler(0, 0, parentRoll);
+        var obj = _scene.CreateObject("Card", parent.Transform);
+        obj.Add<FlipWithView>();
+
+        _host.Step();
+
+        var expected = flipped ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI) : Quaternion.Identity;
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, obj.Transform.LocalRotation)) > 0.9999f, obj.Transform.LocalRotation.ToString());
+    }
+
     // ---- neon sign ----
 
     private (NeonLightFlicker Neon, MeshRenderer Text) MakeNeon()
