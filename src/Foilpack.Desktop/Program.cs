@@ -63,6 +63,7 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     if (options.Demo == "ui-glyphs") return GlyphStressDemo.Run(window, log);
     if (options.Demo == "ui") UiDemoScene.Compose(window.Runtime);
     else if (options.Demo == "cards") CardsDemoScene.Compose(window.Runtime);
+    else if (options.Demo is "popup" or "counters") PopupDemoScene.Compose(window.Runtime, options.Demo);
     else GameBoot.Start(window.Runtime, launch);
     if (options.Demo is null) window.Renderer.Overlays.Add(_ => window.Renderer.Fonts.Draw("Foilpack · 闪卡收藏", new(24, 24), 40, Foilpack.Engine.Color.White));
     window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hostApp.Screen.Draw(), window.Renderer.Fonts, rt.ScreenSize.Y));

@@ -39,6 +39,7 @@ public static class MainScene
         MainSceneData.AddDataAndSaves(scene);
         MainSceneStates.AddStateManagerAndStates(scene);
         MainSceneFeel.AddMusicAndHaptics(scene);
+        MainSceneScreens.AddHudAndPopups(scene);
 
         var table = scene.CreateObject("Table");
         table.Transform.Position = new Vector3(0, -0.1f, 0);

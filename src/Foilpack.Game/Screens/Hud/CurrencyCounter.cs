@@ -33,7 +33,7 @@ public static class CurrencyCounter
         value.RectTransform.Stretch(100, 0, 24, 0);
         value.Alignment = Alignment.MiddleRight;
         var popup = frame.Title("Popup", "", UiStyle.CounterSize, UiStyle.Gain);
-        popup.RectTransform.AnchorTo(new Vector2(0.5f, 0f), new Vector2(0, -70), new Vector2(300, 80));
+        popup.RectTransform.AnchorTo(new Vector2(0.5f, 0f), new Vector2(0, -150), new Vector2(300, 80));
 
         return canvas.SceneObject.Add(new CurrencyUI
         {
