@@ -65,7 +65,6 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     else if (options.Demo == "cards") CardsDemoScene.Compose(window.Runtime);
     else if (options.Demo is "popup" or "counters") PopupDemoScene.Compose(window.Runtime, options.Demo);
     else GameBoot.Start(window.Runtime, launch);
-    if (options.Demo is null) window.Renderer.Overlays.Add(_ => window.Renderer.Fonts.Draw("Foilpack · 闪卡收藏", new(24, 24), 40, Foilpack.Engine.Color.White));
     window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hostApp.Screen.Draw(), window.Renderer.Fonts, rt.ScreenSize.Y));
 #if DEBUG
     var hapticCue = new HapticCue();
