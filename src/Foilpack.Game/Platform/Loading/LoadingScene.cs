@@ -4,6 +4,7 @@ using Foilpack.Engine.Rendering;
 using Foilpack.Engine.UI;
 using Foilpack.Game.Platform.Ads;
 using Foilpack.Game.Scenes;
+using Foilpack.Game.Screens.Common;
 
 namespace Foilpack.Game.Platform.Loading;
 
@@ -45,6 +46,20 @@ public static class LoadingScene
         var bar = root.AddSlider("Loading Bar", 0f, 1f, 0f);
         bar.Interactable = false;
         bar.RectTransform.AnchorTo(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(760, 36));
+        // A progress bar, not a control: no handle, and the game's bar art.
+        bar.HandleRect?.SceneObject.SetActive(false);
+        if (bar.SceneObject.Get<Image>() is { } track)
+        {
+            track.Color = UiStyle.BarBack;
+            track.Sprite = UiStyle.BarSprite;
+            track.Kind = ImageKind.Sliced;
+        }
+        if (bar.FillRect?.SceneObject.Get<Image>() is { } fill)
+        {
+            fill.Color = UiStyle.BarFill;
+            fill.Sprite = UiStyle.BarFillSprite;
+            fill.Kind = ImageKind.Sliced;
+        }
         var hint = root.AddLabel("Hint", "加载中…", 40, new Color(0.85f, 0.85f, 0.9f));
         hint.RectTransform.AnchorTo(new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(760, 60));
 
