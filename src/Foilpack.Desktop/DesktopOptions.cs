@@ -32,7 +32,7 @@ public sealed record DesktopOptions
           --screenshot FILE    save the last frame as PNG (window only; default 300 frames)
           --size WxH           window size in pixels (default 540x960)
           --seed N             seed of the game's random numbers (default 1)
-          --demo NAME          run a sample scene instead of the game (ui, ui-glyphs, render, render-bench, popup, counters), or "video": the game, then a rewarded video
+          --demo NAME          run a sample scene instead of the game (ui, ui-glyphs, ui-world, render, render-bench, popup, counters), or "video": the game, then a rewarded video
           --help               show this text
         """ + Foilpack.Host.HostSettings.Usage;
 

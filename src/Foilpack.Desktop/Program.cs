@@ -62,6 +62,7 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     if (options.Demo is "render" or "render-bench") return RenderDemo.Run(window, options.Demo, log);
     if (options.Demo == "ui-glyphs") return GlyphStressDemo.Run(window, log);
     if (options.Demo == "ui") UiDemoScene.Compose(window.Runtime);
+    else if (options.Demo == "ui-world") UiWorldDemoScene.Compose(window.Runtime);
     else if (options.Demo == "cards") CardsDemoScene.Compose(window.Runtime);
     else if (options.Demo is "popup" or "counters") PopupDemoScene.Compose(window.Runtime, options.Demo);
     else GameBoot.Start(window.Runtime, launch);

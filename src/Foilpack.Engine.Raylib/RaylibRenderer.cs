@@ -40,6 +40,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Fonts = new FontCache(Path.Combine(contentFolder, "fonts", "DroidSansFallbackFull.ttf"), log);
         _resources = new RaylibResources(contentFolder, log);
         _ui = new UiRenderer(contentFolder, log);
+        _ui.UseEngineTextures(_resources.Texture);
     }
 
     public FontCache Fonts { get; }
@@ -163,6 +164,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         Rlgl.EnableDepthMask();
+        _ui.DrawWorldCanvases(camera);
         Raylib_cs.Raylib.EndMode3D();
     }
 

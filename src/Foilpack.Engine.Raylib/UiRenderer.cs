@@ -11,9 +11,9 @@ using TextureFilter = Raylib_cs.TextureFilter;
 namespace Foilpack.Engine.Raylib;
 
 /// <summary>
-/// Draws the UI after the 3D cameras: world-space canvases projected through their camera, then screen-space
-/// canvases letterboxed into the window, each in the order the UI pass listed. Masks clip with the scissor
-/// (screen-space canvases). Text comes from the <see cref="GlyphAtlas"/>.
+/// Draws the UI: world-space canvases inside each camera's 3D pass (<see cref="DrawWorldCanvases"/>, depth-tested,
+/// masks cut on the CPU), then, after the cameras, screen-space canvases letterboxed into the window (masks by
+/// the scissor), each in the order the UI pass listed. Text comes from the <see cref="GlyphAtlas"/>.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -22,11 +22,15 @@ public sealed class UiRenderer : IDisposable
     private readonly Dictionary<string, Texture2D?> _textures = new();
     private bool _boundFonts;
 
-    // The canvas being drawn: screen-space mapping, or the world canvas and its camera.
+    // The canvas being drawn: screen-space mapping, or the world canvas (drawn in world coordinates) and its mask.
     private CanvasScaler _scaler;
     private Canvas? _worldCanvas;
-    private Camera? _camera;
     private Vector2 _screen;
+    private long _preparedFrame = -1;
+    private bool _clipped;
+    private Rect _clip;
+    private readonly (Vector2 Pos, Vector2 Uv)[] _poly = new (Vector2, Vector2)[8];
+    private readonly (Vector2 Pos, Vector2 Uv)[] _scratch = new (Vector2, Vector2)[8];
 
     public UiRenderer(string contentFolder, Log log)
     {
@@ -41,8 +45,18 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Turns texture objects of other systems (render textures...) into something drawable.</summary>
     public List<Func<object, (Texture2D Texture, bool FlipY)?>> TextureResolvers { get; } = new();
 
-    public void Draw(Runtime runtime)
+    /// <summary>
+    /// Lets raw images and sprites show the engine's own textures: generated or file textures, and the render
+    /// textures cameras draw into (stored bottom row first, so they are flipped).
+    /// </summary>
+    public void UseEngineTextures(Func<Rendering.Texture, Texture2D> upload) =>
+        TextureResolvers.Add(o => o is Rendering.Texture t ? (upload(t), t is RenderTexture) : null);
+
+    /// <summary>Once per frame, before the first canvas is drawn: lay out, list what to draw, rasterise waiting glyphs.</summary>
+    private void PrepareFrame(Runtime runtime)
     {
+        if (_preparedFrame == runtime.Time.FrameCount) return;
+        _preparedFrame = runtime.Time.FrameCount;
         var ui = runtime.Ui;
         if (!_boundFonts)
         {
@@ -53,12 +67,61 @@ public sealed class UiRenderer : IDisposable
         ui.Refresh();
         _screen = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _scaler = new CanvasScaler(_screen);
-        foreach (var canvas in ui.DrawOrder)
+    }
+
+    /// <summary>
+    /// Inside a camera's 3D pass (its matrices loaded): the world-space canvases this camera sees, in world
+    /// coordinates, tested against the depth of the scene drawn so far (not writing it), masks cut on the CPU. A
+    /// canvas with a <see cref="Canvas.WorldCamera"/> shows in that camera only; otherwise in every camera whose
+    /// culling mask has its layer.
+    /// </summary>
+    public void DrawWorldCanvases(Camera camera)
+    {
+        var runtime = camera.Runtime;
+        PrepareFrame(runtime);
+        var drew = false;
+        foreach (var canvas in runtime.Ui.DrawOrder)
         {
             var root = canvas.RootCanvas;
-            _worldCanvas = root.Mode == CanvasMode.WorldSpace ? root : null;
-            _camera = _worldCanvas?.ResolveCamera();
-            if (_worldCanvas is not null && _camera is null) continue;
+            if (root.Mode != CanvasMode.WorldSpace) continue;
+            if (root.WorldCamera.Exists() ? root.WorldCamera != camera : !Layers.InMask(root.SceneObject.Layer, camera.CullingMask)) continue;
+            if (!drew)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                Rlgl.DisableBackfaceCulling();
+                drew = true;
+            }
+            _worldCanvas = root;
+            var items = canvas.DrawItems;
+            for (var i = 0; i < items.Count; i++)
+            {
+                var it = items[i];
+                if (!it.Visible || (it.Clipped && !it.Clip.Overlaps(it.Rect))) continue;
+                _clipped = it.Clipped;
+                _clip = it.Clip;
+                DrawItem(it);
+            }
+        }
+        _worldCanvas = null;
+        _clipped = false;
+        if (!drew) return;
+        // The batch must reach the GPU while depth writes and culling are still off.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>After the cameras: the screen-space canvases, letterboxed into the window, masks by the scissor.</summary>
+    public void Draw(Runtime runtime)
+    {
+        PrepareFrame(runtime);
+        _worldCanvas = null;
+        _clipped = false;
+        foreach (var canvas in runtime.Ui.DrawOrder)
+        {
+            if (canvas.RootCanvas.Mode == CanvasMode.WorldSpace) continue;
             var items = canvas.DrawItems;
             var scissor = false;
             var scissorRect = default(Rect);
@@ -66,43 +129,70 @@ public sealed class UiRenderer : IDisposable
             {
                 var it = items[i];
                 if (!it.Visible) continue;
-                if (_worldCanvas is null)
+                if (it.Clipped != scissor || (it.Clipped && it.Clip != scissorRect))
                 {
-                    if (it.Clipped != scissor || (it.Clipped && it.Clip != scissorRect))
+                    if (scissor) Raylib_cs.Raylib.EndScissorMode();
+                    scissor = it.Clipped;
+                    scissorRect = it.Clip;
+                    if (scissor)
                     {
-                        if (scissor) Raylib_cs.Raylib.EndScissorMode();
-                        scissor = it.Clipped;
-                        scissorRect = it.Clip;
-                        if (scissor)
-                        {
-                            var r = _scaler.CanvasToScreen(it.Clip);
-                            Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(_screen.Y - r.YMax),
-                                (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-                        }
+                        var r = _scaler.CanvasToScreen(it.Clip);
+                        Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(_screen.Y - r.YMax),
+                            (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
                     }
-                    if (it.Clipped && !it.Clip.Overlaps(it.Rect)) continue;
                 }
-                switch (it.Graphic)
-                {
-                    case Label label: DrawLabel(label, it); break;
-                    case Image image: DrawImage(image, it); break;
-                    case RawImage raw: DrawRaw(raw, it); break;
-                }
+                if (it.Clipped && !it.Clip.Overlaps(it.Rect)) continue;
+                DrawItem(it);
             }
             if (scissor) Raylib_cs.Raylib.EndScissorMode();
         }
         Rlgl.SetTexture(0);
     }
 
+    private void DrawItem(in UiDrawItem it)
+    {
+        switch (it.Graphic)
+        {
+            case Label label: DrawLabel(label, it); break;
+            case Image image: DrawImage(image, it); break;
+            case RawImage raw: DrawRaw(raw, it); break;
+        }
+    }
+
     // ---- mapping ----
 
-    /// <summary>A canvas point to window pixels, origin top-left.</summary>
+    /// <summary>A screen-space canvas point to window pixels, origin top-left.</summary>
     private Vector2 Map(Vector2 p)
     {
-        Vector2 s;
-        if (_worldCanvas is null) s = _scaler.CanvasToScreen(p);
-        else s = WorldCanvasProjection.WorldToScreen(_camera!, _worldCanvas.CanvasToWorld(p), _screen, out _);
+        var s = _scaler.CanvasToScreen(p);
         return new Vector2(s.X, _screen.Y - s.Y);
+    }
+
+    /// <summary>A world canvas polygon (canvas space), cut to the mask, as a triangle fan in world coordinates.</summary>
+    private void WorldPolygon(uint texture, int count, RlColor color)
+    {
+        if (_clipped) count = UiClip.ToRect(_poly, count, _clip, _scratch);
+        if (count < 3) return;
+        Rlgl.CheckRenderBatchLimit((count - 2) * 4);
+        Rlgl.SetTexture(texture);
+        // Quads only (a triangle repeats its last corner): starting another primitive mode resets rlgl's batch texture.
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 1; i < count - 1; i++)
+        {
+            WorldVertex(_poly[0]);
+            WorldVertex(_poly[i]);
+            WorldVertex(_poly[i + 1]);
+            WorldVertex(_poly[i + 1]);
+        }
+        Rlgl.End();
+    }
+
+    private void WorldVertex((Vector2 Pos, Vector2 Uv) v)
+    {
+        var w = _worldCanvas!.CanvasToWorld(v.Pos);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex3f(w.X, w.Y, w.Z);
     }
 
     private static RlColor ToRl(EngineColor c, float alpha) => RaylibRenderer.ToRl(c with { A = c.A * alpha });
@@ -110,6 +200,15 @@ public sealed class UiRenderer : IDisposable
     private void Quad(uint texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, RlColor color, float shear = 0)
     {
         // uv y grows downwards in textures, canvas y upwards: the top edge (max.Y) takes uvMin.Y.
+        if (_worldCanvas is not null)
+        {
+            _poly[0] = (new Vector2(min.X + shear, max.Y), uvMin);
+            _poly[1] = (min, new Vector2(uvMin.X, uvMax.Y));
+            _poly[2] = (new Vector2(max.X, min.Y), uvMax);
+            _poly[3] = (max with { X = max.X + shear }, new Vector2(uvMax.X, uvMin.Y));
+            WorldPolygon(texture, 4, color);
+            return;
+        }
         var tl = Map(new Vector2(min.X + shear, max.Y));
         var bl = Map(new Vector2(min.X, min.Y));
         var br = Map(new Vector2(max.X, min.Y));
@@ -261,9 +360,24 @@ public sealed class UiRenderer : IDisposable
         var c = rect.Center;
         var steps = Math.Max(1, (int)MathF.Ceiling(Segments * fill));
         var total = fill * MathF.Tau;
-        Rlgl.CheckRenderBatchLimit(steps * 3);
+        if (_worldCanvas is not null)
+        {
+            var from = EdgePoint(rect, 0, clockwise);
+            for (var i = 1; i <= steps; i++)
+            {
+                var to = EdgePoint(rect, total * i / steps, clockwise);
+                _poly[0] = (c, Uv(c, rect, uvMin, uvMax));
+                _poly[1] = (from, Uv(from, rect, uvMin, uvMax));
+                _poly[2] = (to, Uv(to, rect, uvMin, uvMax));
+                WorldPolygon(id, 3, color);
+                from = to;
+            }
+            return;
+        }
+        Rlgl.CheckRenderBatchLimit(steps * 4);
         Rlgl.SetTexture(id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        // Quads with the last corner repeated: starting triangles would reset rlgl's batch texture to the default.
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var prev = EdgePoint(rect, 0, clockwise);
         for (var i = 1; i <= steps; i++)
@@ -271,8 +385,8 @@ public sealed class UiRenderer : IDisposable
             var next = EdgePoint(rect, total * i / steps, clockwise);
             // Counter-clockwise on screen (y down) for raylib's culling.
             Vertex(c, rect, uvMin, uvMax);
-            if (clockwise) { Vertex(next, rect, uvMin, uvMax); Vertex(prev, rect, uvMin, uvMax); }
-            else { Vertex(prev, rect, uvMin, uvMax); Vertex(next, rect, uvMin, uvMax); }
+            if (clockwise) { Vertex(next, rect, uvMin, uvMax); Vertex(prev, rect, uvMin, uvMax); Vertex(prev, rect, uvMin, uvMax); }
+            else { Vertex(prev, rect, uvMin, uvMax); Vertex(next, rect, uvMin, uvMax); Vertex(next, rect, uvMin, uvMax); }
             prev = next;
         }
         Rlgl.End();
@@ -287,10 +401,16 @@ public sealed class UiRenderer : IDisposable
         return rect.Center + dir * k;
     }
 
-    private void Vertex(Vector2 p, Rect rect, Vector2 uvMin, Vector2 uvMax)
+    private static Vector2 Uv(Vector2 p, Rect rect, Vector2 uvMin, Vector2 uvMax)
     {
         var t = (p - rect.Min) / rect.Size;
-        Rlgl.TexCoord2f(uvMin.X + (uvMax.X - uvMin.X) * t.X, uvMax.Y - (uvMax.Y - uvMin.Y) * t.Y);
+        return new Vector2(uvMin.X + (uvMax.X - uvMin.X) * t.X, uvMax.Y - (uvMax.Y - uvMin.Y) * t.Y);
+    }
+
+    private void Vertex(Vector2 p, Rect rect, Vector2 uvMin, Vector2 uvMax)
+    {
+        var uv = Uv(p, rect, uvMin, uvMax);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         var m = Map(p);
         Rlgl.Vertex2f(m.X, m.Y);
     }

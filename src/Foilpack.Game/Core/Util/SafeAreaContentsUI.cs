@@ -26,10 +26,24 @@ public sealed class SafeAreaContentsUI : Component
 
     public void Refresh(Rect safeArea)
     {
-        (AnchorMin, AnchorMax) = Anchors(safeArea, Runtime.ScreenSize);
+        // Under a canvas the anchors are fractions of the parent's rectangle on screen: a letterboxed canvas
+        // may already sit inside the safe area (a tall phone), and then nothing is taken off.
+        var parent = _rectTransform?.ParentRect;
+        (AnchorMin, AnchorMax) = parent?.FindCanvas() is not null
+            ? AnchorsWithin(safeArea, parent.ScreenRect)
+            : Anchors(safeArea, Runtime.ScreenSize);
         if (_rectTransform is null) return;
         _rectTransform.AnchorMin = AnchorMin;
         _rectTransform.AnchorMax = AnchorMax;
+    }
+
+    /// <summary>The part of <paramref name="parentOnScreen"/> inside the safe area, as anchors of that parent (0..1).</summary>
+    public static (Vector2 Min, Vector2 Max) AnchorsWithin(Rect safeArea, Rect parentOnScreen)
+    {
+        if (parentOnScreen.Width <= 0 || parentOnScreen.Height <= 0) return (Vector2.Zero, Vector2.One);
+        var min = Vector2.Clamp((safeArea.Min - parentOnScreen.Min) / parentOnScreen.Size, Vector2.Zero, Vector2.One);
+        var max = Vector2.Clamp((safeArea.Max - parentOnScreen.Min) / parentOnScreen.Size, Vector2.Zero, Vector2.One);
+        return (min, Vector2.Max(min, max));
     }
 
     public static (Vector2 Min, Vector2 Max) Anchors(Rect safeArea, Vector2 screen) =>

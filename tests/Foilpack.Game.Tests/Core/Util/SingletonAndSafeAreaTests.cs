@@ -78,4 +78,37 @@ public class SingletonAndSafeAreaTests
         Assert.Equal(contents.AnchorMin, rect.AnchorMin);
         Assert.Equal(contents.AnchorMax, rect.AnchorMax);
     }
+
+    public static TheoryData<string, SimDevice, Rect?, Rect> SafeContentsOnScreen => new()
+    {
+        // The 1080x1920 canvas letterboxed into 1080x2340 spans y 210..2130; the simulated phone's safe area
+        // (y 97.98..2213.2) holds all of it, so nothing is taken off.
+        { "simulated phone", SimDevice.iPhoneXsMax, null, new Rect(0, 210, 1080, 1920) },
+        // A reported area cutting into the canvas at both ends: the contents fill exactly the safe part.
+        { "reported notch and bar", SimDevice.None, new Rect(0, 300, 1080, 1740), new Rect(0, 300, 1080, 1740) },
+        // Only the side cut lands on the canvas.
+        { "reported side cut", SimDevice.None, new Rect(40, 0, 1000, 2340), new Rect(40, 210, 1000, 1920) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SafeContentsOnScreen))]
+    public void Contents_under_a_canvas_cover_the_safe_part_of_it_on_a_tall_phone(string name, SimDevice sim, Rect? reported, Rect expected)
+    {
+        using var f = new UtilFixture(new HeadlessOptions { ScreenSize = new Vector2(1080, 2340) });
+        SafeAreaManager.Sim = sim;
+        if (reported is { } r) f.Host.Input.SafeArea = r;
+        f.Scene.CreateObject("SafeArea").Add<SafeAreaManager>();
+        var canvas = f.Scene.CreateCanvas("Canvas");
+        var contents = canvas.RectTransform().AddChild("Contents");
+        contents.Stretch();
+        contents.SceneObject.Add<SafeAreaContentsUI>();
+
+        f.Host.Step(2);
+
+        var onScreen = contents.ScreenRect;
+        Assert.True(Near(expected, onScreen), $"{name}: {onScreen}, expected {expected}");
+    }
+
+    private static bool Near(Rect a, Rect b) =>
+        MathF.Abs(a.X - b.X) < 0.5f && MathF.Abs(a.Y - b.Y) < 0.5f && MathF.Abs(a.Width - b.Width) < 0.5f && MathF.Abs(a.Height - b.Height) < 0.5f;
 }
