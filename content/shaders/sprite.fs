@@ -3,6 +3,7 @@
 in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
+in vec4 fragColor;
 
 uniform sampler2D texture0;          // _MainTex
 uniform vec4 _MainTex_ST;
@@ -12,5 +13,5 @@ out vec4 finalColor;
 void main()
 {
     vec4 tex = texture(texture0, fragTexCoord * _MainTex_ST.xy + _MainTex_ST.zw);
-    finalColor = tex * _Color * _Tint;
+    finalColor = tex * _Color * _Tint * fragColor;
 }

@@ -232,12 +232,20 @@ internal static class RenderDemo
     {
         const int warmup = 60;
         var costs = new List<double>();
+        var prepare = new List<double>();
+        var submit = new List<double>();
+        var update = new List<double>();
         var frame = 0;
         double measuredFrom = 0;
         window.FrameCost = ms =>
         {
             if (frame++ == warmup) measuredFrom = window.Runtime.Options.Clock.RealSeconds;
-            if (frame > warmup) costs.Add(ms);
+            if (frame <= warmup) return;
+            var r = window.Renderer.LastFrame;
+            costs.Add(ms);
+            prepare.Add(r.PrepareMs);
+            submit.Add(r.SubmitMs);
+            update.Add(ms - r.TotalMs);
         };
         window.Run();
         if (costs.Count < 10)
@@ -251,5 +259,14 @@ internal static class RenderDemo
         log.Info($"render-bench: {BenchCards} cards + {BenchBodies} bodies at {window.Runtime.ScreenSize.X}x{window.Runtime.ScreenSize.Y}: " +
                  $"CPU frame cost median {costs[costs.Count / 2]:F2} ms, p99 {costs[(int)(costs.Count * 0.99)]:F2} ms; " +
                  $"window {frames / seconds:F1} fps; {window.Renderer.DrawCalls} draw calls per frame");
+        var last = window.Renderer.LastFrame;
+        log.Info($"render-bench medians: update (scripts, physics) {Median(update):F2} ms, renderer prepare (our gather/cull/sort) {Median(prepare):F2} ms, " +
+                 $"submit (GL calls, driver vertex work) {Median(submit):F2} ms; {last.ProgramSwitches} program switches, {last.TextureBinds} texture binds");
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 }

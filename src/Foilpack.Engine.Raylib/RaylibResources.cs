@@ -8,7 +8,6 @@ using EngineShader = Foilpack.Engine.Rendering.Shader;
 using EngineTexture = Foilpack.Engine.Rendering.Texture;
 using RlMesh = Raylib_cs.Mesh;
 using RlShader = Raylib_cs.Shader;
-using Material = Raylib_cs.Material;
 
 namespace Foilpack.Engine.Raylib;
 
@@ -183,7 +182,7 @@ internal sealed class RaylibResources : IDisposable
             _log.Error($"Shader files missing: '{vs}' / '{fs}'; using the default shader");
             rl = Raylib_cs.Raylib.LoadShader((string?)null, (string?)null);
         }
-        s = new LoadedShader(rl);
+        s = new LoadedShader(rl, ShaderUniforms.For(shader), _shaders.Count);
         _shaders[shader] = s;
         return s;
     }
@@ -208,14 +207,64 @@ internal sealed class RaylibResources : IDisposable
     }
 }
 
-/// <summary>A loaded program with its uniform locations looked up once by name.</summary>
-internal sealed class LoadedShader(RlShader shader)
+/// <summary>
+/// A loaded program with the locations of the uniforms the renderer sets, looked up once, and the last value sent
+/// to each location, so a draw only uploads what changed since the previous draw with this program.
+/// </summary>
+internal sealed class LoadedShader
 {
     private readonly Dictionary<string, int> _locations = new();
+    private Vector4[] _sent = new Vector4[32];
+    private bool[] _known = new bool[32];
 
-    public RlShader Shader { get; } = shader;
+    public LoadedShader(RlShader shader, ShaderUniforms spec, int id)
+    {
+        Shader = shader;
+        Spec = spec;
+        Id = id;
+        Mvp = Location("mvp");
+        MatModel = Location("matModel");
+        MatNormal = Location("matNormal");
+        MainTexSt = Location("_MainTex_ST");
+        Tint = Location("_Tint");
+        CameraPosition = Location("_CameraPosition");
+        Time = Location("_Time");
+        VectorLocations = Array.ConvertAll(spec.Vectors, v => Location(v.Name));
+        FloatLocations = Array.ConvertAll(spec.Floats, f => Location(f.Name));
+        VertexColor = Raylib_cs.Raylib.GetShaderLocationAttrib(shader, "vertexColor");
+        // The samplers never change: unit 0 and unit 1.
+        var sampler0 = Location("texture0");
+        var sampler1 = Location("texture1");
+        Rlgl.EnableShader(shader.Id);
+        unsafe
+        {
+            var unit = 0;
+            if (sampler0 >= 0) Rlgl.SetUniform(sampler0, &unit, (int)ShaderUniformDataType.Int, 1);
+            unit = 1;
+            if (sampler1 >= 0) Rlgl.SetUniform(sampler1, &unit, (int)ShaderUniformDataType.Int, 1);
+        }
+        Rlgl.DisableShader();
+    }
 
-    public Material Material { get; set; } = CreateMaterial(shader);
+    public RlShader Shader { get; }
+    public ShaderUniforms Spec { get; }
+
+    /// <summary>Small sequential number, for sorting draws by program.</summary>
+    public int Id { get; }
+
+    public int Mvp { get; }
+    public int MatModel { get; }
+    public int MatNormal { get; }
+    public int MainTexSt { get; }
+    public int Tint { get; }
+    public int CameraPosition { get; }
+    public int Time { get; }
+    public int VertexColor { get; }
+    public int[] VectorLocations { get; }
+    public int[] FloatLocations { get; }
+
+    /// <summary>Uniform uploads actually sent (diagnostics).</summary>
+    public int Uploads { get; set; }
 
     public int Location(string name)
     {
@@ -225,10 +274,37 @@ internal sealed class LoadedShader(RlShader shader)
         return loc;
     }
 
-    private static Material CreateMaterial(RlShader shader)
+    /// <summary>Sends a vec4 unless the location already holds it. The program must be bound.</summary>
+    public unsafe void SetVec4(int loc, Vector4 v)
     {
-        var m = Raylib_cs.Raylib.LoadMaterialDefault();
-        m.Shader = shader;
-        return m;
+        if (!Changed(loc, v)) return;
+        Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    public unsafe void SetVec3(int loc, Vector3 v)
+    {
+        if (!Changed(loc, new Vector4(v, 0f))) return;
+        Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    }
+
+    public unsafe void SetFloat(int loc, float v)
+    {
+        if (!Changed(loc, new Vector4(v, 0f, 0f, 0f))) return;
+        Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    private bool Changed(int loc, Vector4 v)
+    {
+        if (loc < 0) return false;
+        if (loc >= _sent.Length)
+        {
+            Array.Resize(ref _sent, loc + 16);
+            Array.Resize(ref _known, loc + 16);
+        }
+        if (_known[loc] && _sent[loc] == v) return false;
+        _known[loc] = true;
+        _sent[loc] = v;
+        Uploads++;
+        return true;
     }
 }

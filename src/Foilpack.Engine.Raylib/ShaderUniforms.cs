@@ -8,6 +8,9 @@ internal sealed record ShaderUniforms(
     string Texture0, string? Texture0Fallback, string? Texture1,
     (string Name, Vector4 Default)[] Vectors, (string Name, float Default)[] Floats)
 {
+    /// <summary>Index of "_EmissionColor" in <see cref="Vectors"/> (-1: none): white when unset but an emission map is.</summary>
+    public int EmissionIndex { get; } = Array.FindIndex(Vectors, v => v.Name == "_EmissionColor");
+
     private static readonly Vector4 Identity = new(1, 1, 0, 0);
 
     private static readonly ShaderUniforms Card = new("_MainTex", null, "_Template_Texture",

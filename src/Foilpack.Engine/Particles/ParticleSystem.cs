@@ -118,8 +118,11 @@ public sealed class ParticleSystem : Component
 
     protected override void OnEnabled()
     {
+        Runtime.Rendering.Add(this);
         if (PlayOnEnable) Play();
     }
+
+    protected override void OnDisabled() => Runtime.Rendering.Remove(this);
 
     protected override void OnFrame() => Simulate(Time.DeltaTime);
 
@@ -160,12 +163,19 @@ public sealed class ParticleSystem : Component
     private void EmitFor(float dt)
     {
         var end = _cycleTime + dt;
+        // Bursts fire in time order; sorting in place keeps the per-frame path free of allocations.
+        for (var i = 1; i < Bursts.Count; i++)
+        {
+            if (Bursts[i].Time >= Bursts[i - 1].Time) continue;
+            Bursts.Sort(static (a, b) => a.Time.CompareTo(b.Time));
+            break;
+        }
         while (true)
         {
             var cycleEnd = MathF.Min(end, Duration);
             while (_nextBurst < Bursts.Count)
             {
-                var burst = Bursts.OrderBy(b => b.Time).ElementAt(_nextBurst);
+                var burst = Bursts[_nextBurst];
                 if (burst.Time > cycleEnd) break;
                 Emit(burst.Count);
                 _nextBurst++;

@@ -51,23 +51,22 @@ public sealed class Camera : Component
     }
 
     /// <summary>
-    /// The main camera of the loaded scenes: the first active camera marked <see cref="IsMain"/>, else the
+    /// The main camera of the loaded scenes: the first enabled camera (in the order they were enabled) marked <see cref="IsMain"/>, else the
     /// active window camera with the lowest depth; null when there is none.
     /// </summary>
     public static Camera? FindMain(Runtime runtime)
     {
         Camera? best = null;
-        foreach (var scene in runtime.Scenes)
+        foreach (var c in runtime.Rendering.Cameras)
         {
-            foreach (var c in scene.FindAll<Camera>())
-            {
-                if (!c.IsActiveAndEnabled) continue;
-                if (c.IsMain) return c;
-                if (c.TargetTexture is null && (best is null || c.Depth < best.Depth)) best = c;
-            }
+            if (c.IsMain) return c;
+            if (c.TargetTexture is null && (best is null || c.Depth < best.Depth)) best = c;
         }
         return best;
     }
+
+    protected override void OnEnabled() => Runtime.Rendering.Add(this);
+    protected override void OnDisabled() => Runtime.Rendering.Remove(this);
 
     // ---- matrices ----
 

@@ -62,4 +62,9 @@ public abstract class Renderer : Component
 
     /// <summary>World bounds for culling and transparent sorting.</summary>
     public abstract Bounds WorldBounds { get; }
+
+    internal int RegistryIndex = -1;
+
+    protected override void OnEnabled() => Runtime.Rendering.Add(this);
+    protected override void OnDisabled() => Runtime.Rendering.Remove(this);
 }
