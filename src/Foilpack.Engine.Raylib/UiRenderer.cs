@@ -295,7 +295,7 @@ public sealed class UiRenderer : IDisposable
                 DrawSliced(id, sprite, rect, it.Scale, uvMin, uvMax, texSize, color, image.FillCenter);
                 break;
             case ImageKind.Filled:
-                DrawFilled(image, id, rect, uvMin, uvMax, color);
+                DrawFilled(image, sprite, it.Scale, texSize, id, rect, uvMin, uvMax, color);
                 break;
             default:
                 Quad(id, rect.Min, rect.Max, uvMin, uvMax, color);
@@ -326,12 +326,29 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawFilled(Image image, uint id, Rect rect, Vector2 uvMin, Vector2 uvMax, RlColor color)
+    private void DrawFilled(Image image, Sprite? sprite, Vector2 scale, Vector2 texSize, uint id, Rect rect, Vector2 uvMin, Vector2 uvMax, RlColor color)
     {
         var f = image.FillAmount;
         if (f <= 0) return;
+        // A bar drawn with a sliced sprite keeps its rounded ends: the filled part is a shorter sliced image,
+        // not a crop of a stretched one.
+        var sliced = sprite is not null && sprite.Border != Vector4.Zero;
         switch (image.FillMethod)
         {
+            case FillMethod.Horizontal when sliced:
+            {
+                var w = rect.Width * f;
+                var part = image.FillFromEnd ? new Rect(rect.XMax - w, rect.Y, w, rect.Height) : new Rect(rect.X, rect.Y, w, rect.Height);
+                DrawSliced(id, sprite!, part, scale, uvMin, uvMax, texSize, color, image.FillCenter);
+                break;
+            }
+            case FillMethod.Vertical when sliced:
+            {
+                var h = rect.Height * f;
+                var part = image.FillFromEnd ? new Rect(rect.X, rect.YMax - h, rect.Width, h) : new Rect(rect.X, rect.Y, rect.Width, h);
+                DrawSliced(id, sprite!, part, scale, uvMin, uvMax, texSize, color, image.FillCenter);
+                break;
+            }
             case FillMethod.Horizontal:
             {
                 var w = rect.Width * f;
