@@ -7,6 +7,11 @@ if (args.Length > 0 && args[0] == "frames")
     FrameBench.Run(args.Skip(1).ToArray());
     return;
 }
+if (args.Length > 0 && args[0] == "render-scene")
+{
+    RenderSceneBench.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "saves")
 {
     SaveBench.Run();
