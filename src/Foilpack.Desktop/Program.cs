@@ -66,6 +66,9 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     else if (options.Demo == "cards") CardsDemoScene.Compose(window.Runtime);
     else if (options.Demo is "popup" or "counters") PopupDemoScene.Compose(window.Runtime, options.Demo);
     else GameBoot.Start(window.Runtime, launch);
+    // "--demo host-NAME": the game runs and the host shows one of its overlays a few seconds in.
+    if (options.Demo?.StartsWith("host-", StringComparison.Ordinal) == true && !HostDemo.Start(hostApp, options.Demo["host-".Length..]))
+        log.Warning($"Unknown host demo '{options.Demo}' (host-{string.Join(", host-", HostDemo.Names)})");
     window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hostApp.Screen.Draw(), window.Renderer.Fonts, rt.ScreenSize.Y));
 #if DEBUG
     var hapticCue = new HapticCue();

@@ -1,65 +1,166 @@
 using System.Numerics;
+using System.Text;
 using Foilpack.Engine.Logging;
+using Foilpack.Engine.UI;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace Foilpack.Engine.Raylib;
 
 /// <summary>
-/// The CJK font at one pixel size, with a glyph set that grows on demand: text with a character not yet loaded
-/// reloads the font with it added. Simple and correct; the UI's own glyph atlas replaces it for screens.
+/// Two fonts for the window host's overlays: the Latin font for the characters below the CJK
+/// blocks that it has (the CJK font has no Latin letters or digits), the CJK font for the rest. Text is cut into runs
+/// by font and drawn run after run. Each font's glyph set grows on demand: a character not yet loaded reloads that
+/// font with it added. Simple and correct for the few short texts of an overlay; screens use the UI's glyph atlas.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
-    private readonly string _path;
-    private readonly Log _log;
-    private readonly SortedSet<int> _codepoints = new();
-    private Font _font;
-    private bool _loaded;
-    private bool _missingReported;
+    private const int CjkStart = 0x2E80;
 
-    public FontCache(string path, Log log)
+    // Small text is drawn from glyphs rasterised at 48 px, large text (a countdown) from glyphs at 128 px.
+    private const int SmallPixels = 48;
+    private const int LargePixels = 128;
+    private const float LargeFrom = 72f;
+
+    private readonly Face _cjk;
+    private readonly Face _latin;
+    private readonly Face _cjkLarge;
+    private readonly Face _latinLarge;
+    private readonly List<(Face Face, string Text)> _runs = new();
+
+    /// <param name="path">The CJK font.</param>
+    /// <param name="latinPath">The Latin font; by default "DejaVuSans.ttf" next to the CJK font.</param>
+    public FontCache(string path, Log log, string? latinPath = null)
     {
-        _path = path;
-        _log = log;
-        for (var c = 32; c < 127; c++) _codepoints.Add(c);
+        latinPath ??= Path.Combine(Path.GetDirectoryName(path) ?? "", "DejaVuSans.ttf");
+        _cjk = new Face(path, SmallPixels, log);
+        _latin = new Face(latinPath, SmallPixels, log);
+        _cjkLarge = new Face(path, LargePixels, log);
+        _latinLarge = new Face(latinPath, LargePixels, log);
     }
 
-    public int PixelSize { get; set; } = 48;
+    private const float Spacing = 1f;
 
+    /// <summary>Draws one line of <paramref name="text"/> with its top-left corner at <paramref name="topLeft"/> (screen pixels, y down).</summary>
     public void Draw(string text, Vector2 topLeft, float size, Engine.Color color)
     {
-        var font = FontFor(text);
-        Raylib_cs.Raylib.DrawTextEx(font, text, topLeft, size, 1f, RaylibRenderer.ToRl(color));
+        var x = topLeft.X;
+        var tint = RaylibRenderer.ToRl(color);
+        foreach (var (face, run) in Runs(text, size))
+        {
+            var font = face.Font;
+            Raylib_cs.Raylib.DrawTextEx(font, run, new Vector2(x, topLeft.Y), size, Spacing, tint);
+            x += Raylib_cs.Raylib.MeasureTextEx(font, run, size, Spacing).X + Spacing;
+        }
     }
 
-    public Vector2 Measure(string text, float size) => Raylib_cs.Raylib.MeasureTextEx(FontFor(text), text, size, 1f);
-
-    private Font FontFor(string text)
+    /// <summary>Width and height of one line of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
+    public Vector2 Measure(string text, float size)
     {
-        var grew = false;
+        var width = 0f;
+        var runs = 0;
+        foreach (var (face, run) in Runs(text, size))
+        {
+            width += Raylib_cs.Raylib.MeasureTextEx(face.Font, run, size, Spacing).X;
+            runs++;
+        }
+        return new Vector2(width + Spacing * Math.Max(0, runs - 1), size);
+    }
+
+    /// <summary>
+    /// Cuts <paramref name="text"/> into runs of one font each and makes sure each font has the run's characters.
+    /// Spaces stay with the run they are in, so a space never starts a run of its own.
+    /// </summary>
+    private List<(Face Face, string Text)> Runs(string text, float size)
+    {
+        var large = size >= LargeFrom;
+        _runs.Clear();
+        Face? current = null;
+        var run = new StringBuilder();
         foreach (var rune in text.EnumerateRunes())
         {
-            if (_codepoints.Add(rune.Value)) grew = true;
+            var face = rune.Value == ' ' && current is not null ? current : FaceFor(rune.Value, large);
+            if (face != current && run.Length > 0)
+            {
+                _runs.Add((current!, run.ToString()));
+                run.Clear();
+            }
+            current = face;
+            face.Want(rune.Value);
+            run.Append(rune.ToString());
         }
-        if (_loaded && !grew) return _font;
-        if (!File.Exists(_path))
-        {
-            if (!_missingReported) _log.Error($"Font file missing: '{_path}'; using the built-in font");
-            _missingReported = true;
-            return Raylib_cs.Raylib.GetFontDefault();
-        }
-        if (_loaded) Raylib_cs.Raylib.UnloadFont(_font);
-        var points = _codepoints.ToArray();
-        _font = Raylib_cs.Raylib.LoadFontEx(_path, PixelSize, points, points.Length);
-        Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-        _loaded = true;
-        return _font;
+        if (run.Length > 0) _runs.Add((current!, run.ToString()));
+        return _runs;
     }
+
+    private Face FaceFor(int cp, bool large) =>
+        cp < CjkStart && _latin.Has(cp) ? large ? _latinLarge : _latin : large ? _cjkLarge : _cjk;
 
     public void Dispose()
     {
-        if (_loaded) Raylib_cs.Raylib.UnloadFont(_font);
-        _loaded = false;
+        _cjk.Dispose();
+        _latin.Dispose();
+        _cjkLarge.Dispose();
+        _latinLarge.Dispose();
+    }
+
+    /// <summary>One font file at one pixel size with the glyphs asked for so far.</summary>
+    private sealed class Face(string path, int pixelSize, Log log) : IDisposable
+    {
+        // Printable ASCII from the start: the font loader sizes its atlas from the glyph count, and with only a
+        // handful of glyphs it guesses too small and drops some.
+        private readonly SortedSet<int> _codepoints = new(Enumerable.Range(32, 95));
+        private FontFileMetrics? _metrics;
+        private bool _metricsRead;
+        private bool _grew = true;
+        private Font _font;
+        private bool _loaded;
+        private bool _missingReported;
+
+        /// <summary>Whether the file has a glyph for <paramref name="cp"/> (false when the file is missing or unreadable).</summary>
+        public bool Has(int cp)
+        {
+            if (!_metricsRead)
+            {
+                _metricsRead = true;
+                if (File.Exists(path))
+                {
+                    _metrics = FontFileMetrics.Read(File.ReadAllBytes(path), out var error);
+                    if (_metrics is null) log.Error($"Font file '{path}' not readable ({error}); overlays use the other font");
+                }
+            }
+            return _metrics?.TryAdvance(cp, out _) ?? false;
+        }
+
+        public void Want(int cp)
+        {
+            if (_codepoints.Add(cp)) _grew = true;
+        }
+
+        public Font Font
+        {
+            get
+            {
+                if (_loaded && !_grew) return _font;
+                if (!File.Exists(path))
+                {
+                    if (!_missingReported) log.Error($"Font file missing: '{path}'; using the built-in font");
+                    _missingReported = true;
+                    return Raylib_cs.Raylib.GetFontDefault();
+                }
+                if (_loaded) Raylib_cs.Raylib.UnloadFont(_font);
+                var points = _codepoints.ToArray();
+                _font = Raylib_cs.Raylib.LoadFontEx(path, pixelSize, points, points.Length);
+                Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+                _loaded = true;
+                _grew = false;
+                return _font;
+            }
+        }
+
+        public void Dispose()
+        {
+            if (_loaded) Raylib_cs.Raylib.UnloadFont(_font);
+            _loaded = false;
+        }
     }
 }

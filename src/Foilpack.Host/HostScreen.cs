@@ -135,13 +135,45 @@ public sealed class HostScreen : IPointerStage
 
     private Vector2 Screen => _runtime?.ScreenSize ?? new Vector2(1080, 1920);
 
-    // ---- layout (window pixels, origin bottom-left) ----
+    // ---- layout (window pixels, origin bottom-left), laid out for 1080x1920 and scaled to the window ----
 
-    public Rect PanelArea => new(Screen.X * 0.1f, Screen.Y * 0.3f, Screen.X * 0.8f, Screen.Y * 0.4f);
+    private float Unit => MathF.Min(Screen.X / 1080f, Screen.Y / 1920f);
 
-    public Rect ClaimButton => new(Screen.X * 0.15f, Screen.Y * 0.32f, Screen.X * 0.3f, Screen.Y * 0.06f);
+    private Vector2 Centre => Screen / 2f;
 
-    public Rect CloseButton => new(Screen.X * 0.55f, Screen.Y * 0.32f, Screen.X * 0.3f, Screen.Y * 0.06f);
+    /// <summary>The panel of an ad or a page, in the middle of the window.</summary>
+    public Rect PanelArea => new(Centre.X - 440 * Unit, Centre.Y - 500 * Unit, 880 * Unit, 1000 * Unit);
+
+    /// <summary>True while the left-hand button shows: a video's "领取" or an exit dialog's "退出".</summary>
+    public bool HasClaimButton => Ad is { IsVideo: true } || (Ad is null && Panel is { IsExitDialog: true });
+
+    public Rect ClaimButton => new(Centre.X - 370 * Unit, PanelArea.Y + 60 * Unit, 340 * Unit, 130 * Unit);
+
+    /// <summary>"关闭"/"取消": on the right beside the left-hand button, else in the middle.</summary>
+    public Rect CloseButton => HasClaimButton
+        ? new(Centre.X + 30 * Unit, PanelArea.Y + 60 * Unit, 340 * Unit, 130 * Unit)
+        : new(Centre.X - 170 * Unit, PanelArea.Y + 60 * Unit, 340 * Unit, 130 * Unit);
+
+    /// <summary>Where a toast's pill stands: centred, near the bottom of the window.</summary>
+    public Rect ToastArea
+    {
+        get
+        {
+            var u = Unit;
+            var width = MathF.Min(Screen.X * 0.9f, EstimateWidth(Toast ?? "", ToastTextSize * u) + 96 * u);
+            return new Rect(Centre.X - width / 2, Screen.Y * 0.12f, width, 96 * u);
+        }
+    }
+
+    private const float ToastTextSize = 40f;
+
+    /// <summary>A text's width without a font at hand: CJK characters are square, the rest a little over half as wide.</summary>
+    private static float EstimateWidth(string text, float size)
+    {
+        var w = 0f;
+        foreach (var r in text.EnumerateRunes()) w += r.Value >= 0x2E80 ? size : size * 0.62f;
+        return w;
+    }
 
     // ---- frame ----
 
@@ -160,11 +192,11 @@ public sealed class HostScreen : IPointerStage
         if (input.PointerPressed)
         {
             var p = input.PointerPosition;
-            if (Ad is not null || Panel is not null)
+            if (IsModal)
             {
-                if (ClaimButton.Contains(p))
+                if (HasClaimButton && ClaimButton.Contains(p))
                 {
-                    if (Panel is { IsExitDialog: true }) ConfirmExit();
+                    if (Ad is null) ConfirmExit();
                     else Claim();
                 }
                 else if (CloseButton.Contains(p)) Close();
@@ -175,51 +207,115 @@ public sealed class HostScreen : IPointerStage
         return IsModal;
     }
 
-    /// <summary>What to paint this frame, from the back to the front.</summary>
-    public OverlayDrawList Draw()
+    // ---- drawing ----
+
+    private static readonly Color PanelFill = new(0.11f, 0.12f, 0.17f, 0.98f);
+    private static readonly Color PanelEdge = new(0.36f, 0.40f, 0.54f);
+    private static readonly Color Accent = new(1f, 0.80f, 0.32f);
+    private static readonly Color Muted = new(0.66f, 0.69f, 0.76f);
+    private static readonly Color ClaimFill = new(0.22f, 0.66f, 0.36f);
+    private static readonly Color CloseFill = new(0.34f, 0.38f, 0.50f);
+    private static readonly Color DisabledFill = new(0.24f, 0.25f, 0.29f);
+    private static readonly Color DisabledText = new(0.50f, 0.52f, 0.56f);
+
+    private readonly OverlayDrawList _placeholderLayer = new();
+    private readonly OverlayDrawList _toastLayer = new();
+    private readonly OverlayDrawList _debugLayer = new();
+    private readonly List<OverlayDrawList> _layers = new();
+
+    /// <summary>
+    /// What to paint this frame, from the back to the front: banner and native placeholders, the ad or page, the
+    /// toast, the debug overlay. Each list's texts are painted over its own boxes only.
+    /// </summary>
+    public IReadOnlyList<OverlayDrawList> Draw()
     {
+        _layers.Clear();
+        _placeholderLayer.Clear();
         _draw.Clear();
+        _toastLayer.Clear();
+        _debugLayer.Clear();
         var screen = Screen;
+        var u = Unit;
         foreach (var ph in _placeholders)
         {
             var area = new Rect(ph.X, screen.Y - ph.Y - ph.Height, ph.Width, ph.Height);
-            _draw.Boxes.Add(new(area, new Color(0.2f, 0.2f, 0.25f, 0.85f)));
-            _draw.Labels.Add(new($"[{ph.Position}]", new Vector2(area.X + 8, area.YMax - 8), 28, Color.White));
+            _placeholderLayer.Boxes.Add(new(area, new Color(0.16f, 0.18f, 0.24f, 0.9f), 12 * u));
+            var size = MathF.Min(30 * u, MathF.Max(12f, area.Height * 0.4f));
+            _placeholderLayer.Labels.Add(new(ph.Position + " 广告位", new Vector2(area.Center.X, area.Center.Y + size / 2), size, Muted, Align: 0.5f));
         }
-        if (Ad is { } ad)
-        {
-            _draw.Boxes.Add(new(new Rect(0, 0, screen.X, screen.Y), new Color(0, 0, 0, 0.92f)));
-            var title = ad.IsVideo ? $"激励视频 {ad.Position}" : $"插屏广告 {ad.Position}";
-            _draw.Labels.Add(new(title, new Vector2(PanelArea.X + 20, PanelArea.YMax - 20), 44, Color.White));
-            var status = ad.IsVideo
-                ? ad.Finished ? "播放完毕" : $"剩余 {ad.SecondsLeft} 秒"
-                : ad.Finished ? "可以关闭" : $"{ad.SecondsLeft} 秒后可关闭";
-            _draw.Labels.Add(new(status, new Vector2(PanelArea.X + 20, PanelArea.Center.Y + 40), 40, Color.White));
-            if (ad.IsVideo) Button(ClaimButton, "领取", ad.CanClaim);
-            Button(CloseButton, "关闭", ad.CanClose);
-        }
-        else if (Panel is { } panel)
-        {
-            _draw.Boxes.Add(new(new Rect(0, 0, screen.X, screen.Y), new Color(0, 0, 0, 0.6f)));
-            _draw.Boxes.Add(new(PanelArea, new Color(0.95f, 0.95f, 0.92f)));
-            _draw.Labels.Add(new(panel.Title, new Vector2(PanelArea.X + 20, PanelArea.YMax - 20), 44, Color.Black));
-            _draw.Labels.Add(new(panel.Body, new Vector2(PanelArea.X + 20, PanelArea.YMax - 90), 30, Color.Black));
-            if (panel.IsExitDialog) Button(ClaimButton, "退出", true);
-            Button(CloseButton, panel.IsExitDialog ? "取消" : "关闭", true);
-        }
+        _layers.Add(_placeholderLayer);
+
+        if (Ad is { } ad) DrawAd(ad, screen, u);
+        else if (Panel is { } panel) DrawPanel(panel, screen, u);
+        _layers.Add(_draw);
+
         if (Toast is { } toast)
         {
-            var area = new Rect(screen.X * 0.2f, screen.Y * 0.15f, screen.X * 0.6f, 70);
-            _draw.Boxes.Add(new(area, new Color(0, 0, 0, 0.75f)));
-            _draw.Labels.Add(new(toast, new Vector2(area.X + 16, area.YMax - 14), 34, Color.White));
+            var area = ToastArea;
+            var fade = Math.Clamp(_toastLeft / 0.3f, 0f, 1f);
+            _toastLayer.Boxes.Add(new(area, new Color(0.08f, 0.08f, 0.10f, 0.88f * fade), area.Height / 2));
+            var size = ToastTextSize * u;
+            _toastLayer.Labels.Add(new(toast, new Vector2(area.Center.X, area.Center.Y + size / 2), size, new Color(1, 1, 1, fade), Align: 0.5f));
         }
-        if (DebugVisible) Debug.AddTo(_draw, screen);
-        return _draw;
+        _layers.Add(_toastLayer);
+
+        if (DebugVisible) Debug.AddTo(_debugLayer, screen);
+        _layers.Add(_debugLayer);
+        return _layers;
     }
 
-    private void Button(Rect area, string text, bool enabled)
+    private void DrawAd(AdShow ad, Vector2 screen, float u)
     {
-        _draw.Boxes.Add(new(area, enabled ? new Color(0.2f, 0.6f, 0.3f) : new Color(0.35f, 0.35f, 0.35f)));
-        _draw.Labels.Add(new(text, new Vector2(area.X + 24, area.YMax - 16), 40, Color.White));
+        _draw.Boxes.Add(new(new Rect(0, 0, screen.X, screen.Y), new Color(0, 0, 0, 0.78f)));
+        var panel = AddPanel(u);
+        var cx = panel.Center.X;
+        _draw.Labels.Add(new(ad.IsVideo ? "激励视频" : "插屏广告", new Vector2(cx, panel.YMax - 50 * u), 40 * u, Accent, Align: 0.5f));
+        _draw.Labels.Add(new(ad.Position, new Vector2(cx, panel.YMax - 120 * u), 60 * u, Color.White, Align: 0.5f));
+        _draw.Boxes.Add(new(new Rect(panel.X + 80 * u, panel.YMax - 230 * u, panel.Width - 160 * u, 3 * u), PanelEdge));
+
+        var count = ad.Finished
+            ? new OverlayDrawList.Label(ad.IsVideo ? "播放完毕" : "可以关闭", new Vector2(cx, Centre.Y + 110 * u), 100 * u, Accent, Align: 0.5f)
+            : new OverlayDrawList.Label(ad.SecondsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector2(cx, Centre.Y + 190 * u), 240 * u, Color.White, Align: 0.5f);
+        _draw.Labels.Add(count);
+        var caption = ad.Finished
+            ? ad.IsVideo ? "点击「领取」获得奖励" : "广告已结束"
+            : ad.IsVideo ? "秒后可领取奖励，提前关闭将没有奖励" : "秒后可关闭";
+        _draw.Labels.Add(new(caption, new Vector2(cx, Centre.Y - 90 * u), 36 * u, Muted, Align: 0.5f));
+
+        var track = new Rect(cx - 340 * u, Centre.Y - 200 * u, 680 * u, 18 * u);
+        _draw.Boxes.Add(new(track, DisabledFill, 9 * u));
+        var done = ad.Length <= 0 ? 1f : Math.Clamp(ad.Elapsed / ad.Length, 0f, 1f);
+        if (done > 0) _draw.Boxes.Add(new(track with { Width = MathF.Max(track.Height, track.Width * done) }, ad.IsVideo ? ClaimFill : Accent, 9 * u));
+
+        if (ad.IsVideo) Button(ClaimButton, "领取", ad.CanClaim, ClaimFill, u);
+        Button(CloseButton, "关闭", ad.CanClose, CloseFill, u);
+    }
+
+    private void DrawPanel(HostPanel panel, Vector2 screen, float u)
+    {
+        _draw.Boxes.Add(new(new Rect(0, 0, screen.X, screen.Y), new Color(0, 0, 0, 0.6f)));
+        var area = AddPanel(u);
+        _draw.Labels.Add(new(panel.Title, new Vector2(area.Center.X, area.YMax - 60 * u), 56 * u, Color.White, Align: 0.5f));
+        _draw.Boxes.Add(new(new Rect(area.X + 80 * u, area.YMax - 160 * u, area.Width - 160 * u, 3 * u), PanelEdge));
+        _draw.Labels.Add(new(panel.Body, new Vector2(area.X + 70 * u, area.YMax - 210 * u), 38 * u, Muted, MaxWidth: area.Width - 140 * u));
+        if (panel.IsExitDialog) Button(ClaimButton, "退出", true, new Color(0.72f, 0.28f, 0.28f), u);
+        Button(CloseButton, panel.IsExitDialog ? "取消" : "关闭", true, CloseFill, u);
+    }
+
+    private Rect AddPanel(float u)
+    {
+        var area = PanelArea;
+        var edge = 4 * u;
+        _draw.Boxes.Add(new(new Rect(area.X - edge, area.Y - edge, area.Width + 2 * edge, area.Height + 2 * edge), PanelEdge, 40 * u + edge));
+        _draw.Boxes.Add(new(area, PanelFill, 40 * u));
+        return area;
+    }
+
+    private void Button(Rect area, string text, bool enabled, Color fill, float u)
+    {
+        _draw.Boxes.Add(new(area, enabled ? fill : DisabledFill, area.Height / 2));
+        var size = 48 * u;
+        _draw.Labels.Add(new(text, new Vector2(area.Center.X, area.Center.Y + size / 2), size, enabled ? Color.White : DisabledText, Align: 0.5f));
     }
 }
