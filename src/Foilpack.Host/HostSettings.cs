@@ -19,6 +19,11 @@ public sealed class HostSettings
         Converters = { new JsonStringEnumConverter() },
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // A file names only what it changes: its table entries join the defaults instead of replacing them, names
+        // are matched in any case, and a misspelt name is an error rather than a setting silently dropped.
+        PropertyNameCaseInsensitive = true,
+        PreferredObjectCreationHandling = JsonObjectCreationHandling.Populate,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
     public string Channel { get; set; } = "desktop";
@@ -110,8 +115,15 @@ public sealed class HostSettings
             case "--ad-fault":
                 {
                     var eq = value.IndexOf('=');
-                    if (eq < 0) Fault = ParseFault(value);
-                    else AdFaults[value[..eq]] = ParseFault(value[(eq + 1)..]);
+                    try
+                    {
+                        if (eq < 0) Fault = ParseFault(value);
+                        else AdFaults[value[..eq]] = ParseFault(value[(eq + 1)..]);
+                    }
+                    catch (ArgumentException e)
+                    {
+                        throw new ArgumentException($"{option} {value}: {e.Message}", e);
+                    }
                     break;
                 }
             case "--video-seconds":
