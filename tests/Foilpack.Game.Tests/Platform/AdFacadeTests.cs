@@ -109,4 +109,26 @@ public class AdFacadeTests
         f.Host.Step();
         Assert.Equal([expected], got);
     }
+
+    [Fact]
+    public void The_game_is_silent_while_an_ad_plays_and_gets_its_own_volume_back()
+    {
+        using var f = PlatformFixture.WithFake(out var fake);
+        fake.Answer("isAdReady", true);
+        var audio = f.Host.Runtime.Audio;
+        audio.MasterVolume = 0.4f;
+        var ad = ADManager.Instance!;
+        ad.OpenAd("banner"); // no callback: no mute
+        Assert.Equal(0.4f, audio.MasterVolume);
+        ad.OpenAd("coin_mfzs", (_, _) => Assert.Equal(0.4f, audio.MasterVolume));
+        ad.OpenAd("box_mfzs", (_, _) => { }); // a second ad while muted keeps the first saved volume
+        Assert.Equal(0f, audio.MasterVolume);
+        ad.VideoCallBack("{\"adName\":\"other\",\"adResult\":0}"); // nobody waits for it
+        Assert.Equal(0f, audio.MasterVolume);
+        ad.VideoCallBack("{\"adName\":\"coin_mfzs\",\"adResult\":1}");
+        Assert.Equal(0.4f, audio.MasterVolume);
+        audio.MasterVolume = 0.7f; // the player turns it up afterwards; a late answer must not undo that
+        ad.VideoCallBack("{\"adName\":\"box_mfzs\",\"adResult\":0}");
+        Assert.Equal(0.7f, audio.MasterVolume);
+    }
 }

@@ -1,3 +1,4 @@
+using Foilpack.Engine.UI;
 using Foilpack.Game.Platform.Bridge;
 using Foilpack.Game.Platform.Channel;
 
@@ -61,5 +62,32 @@ public class GlobalDateTests
         f.Host.RunFor(10.1f);
         Assert.Equal([2, 1, 0], got);
         Assert.False(TimerTask.HaveTargetTask("t"));
+    }
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0.01f)]
+    public void Show_or_hide_sets_its_group_when_enabled_and_leaves_it_working(bool showUI, float alpha)
+    {
+        using var f = new PlatformFixture(null);
+        var canvas = f.Host.Runtime.ActiveScene.CreateCanvas("Home");
+        var own = canvas.AddChild("Own").SceneObject;
+        var ownGroup = own.Add<CanvasGroup>();
+        var otherGroup = canvas.AddChild("Other").SceneObject.Add<CanvasGroup>();
+        GlobalDate.ShowUI = showUI;
+        own.Add<ShowOrHideUI>();
+        var assigned = canvas.AddChild("Assigner").SceneObject;
+        assigned.SetActive(false);
+        assigned.Add<ShowOrHideUI>()._canvasGroup = otherGroup;
+        assigned.SetActive(true);
+        f.Host.Step();
+        Assert.Equal((alpha, alpha), (ownGroup.Alpha, otherGroup.Alpha));
+        Assert.True(ownGroup.Interactable && ownGroup.BlocksPointer);
+
+        // Switched back: the next enabling follows the switch.
+        GlobalDate.ShowUI = !showUI;
+        own.SetActive(false);
+        own.SetActive(true);
+        Assert.Equal(showUI ? 0.01f : 1f, ownGroup.Alpha);
     }
 }

@@ -8,9 +8,9 @@ namespace Foilpack.Game.Tests.Platform;
 /// <summary>A headless runtime whose platform is selected against <paramref name="bridge"/> (none: the defaults).</summary>
 internal sealed class PlatformFixture : IDisposable
 {
-    public PlatformFixture(IJavaBridge? bridge)
+    public PlatformFixture(IJavaBridge? bridge, System.Numerics.Vector2? screen = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(new HeadlessOptions { ScreenSize = screen ?? new(1080, 1920) });
         Host.Runtime.JavaBridge = bridge;
         GameStatics.ResetAll();
         GameLog.Bind(Host.Runtime.Log);
@@ -20,10 +20,10 @@ internal sealed class PlatformFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public static PlatformFixture WithFake(out RecordingJavaBridge fake)
+    public static PlatformFixture WithFake(out RecordingJavaBridge fake, System.Numerics.Vector2? screen = null)
     {
         fake = new RecordingJavaBridge(AndroidBridge.BridgeClassName);
-        return new PlatformFixture(fake);
+        return new PlatformFixture(fake, screen);
     }
 
     public void Dispose()

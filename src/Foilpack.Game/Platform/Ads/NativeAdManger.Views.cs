@@ -116,13 +116,14 @@ public sealed partial class NativeAdManger
         OpenView(PushPosition, m_push, whenReady: true);
     }
 
-    private static void OpenView(string position, Rect area, bool whenReady)
+    private void OpenView(string position, Rect area, bool whenReady)
     {
         var ads = ADManager.Instance;
         if (ads is null) return;
-        var c = ReferenceCanvas;
-        if (whenReady) ads.OpenYsAdWhenReady(position, area.Width, area.Height, area.X, area.Y, c.Width, c.Height);
-        else ads.OpenYsAd(position, area.Width, area.Height, area.X, area.Y, c.Width, c.Height);
+        // The areas are on the letterboxed reference canvas: measured against the whole window, bars included.
+        var p = NativeParam.FromReferenceArea(area, Runtime.ScreenSize);
+        if (whenReady) ads.OpenYsAdWhenReady(position, p.Width, p.Height, p.X, p.Y, p.WinWidth, p.WinHeight);
+        else ads.OpenYsAd(position, p.Width, p.Height, p.X, p.Y, p.WinWidth, p.WinHeight);
     }
 
     public void OpenGM()

@@ -115,7 +115,7 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
         answer.Watch = StartRoutine(AnswerTimeout(answer, adpos, () =>
         {
             ADSManager.RestoreTimeScale();
-            ADManager.SetMasterVolume?.Invoke(1f);
+            ADManager.Instance?.RestoreVolumeAfterAd();
             failAction?.Invoke();
         }));
         ads.OpenAd(adpos, (result, param) =>

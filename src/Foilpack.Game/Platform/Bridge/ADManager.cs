@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Foilpack.Engine.Routines;
-using Foilpack.Game.Core;
+using Foilpack.Engine.UI;
 
 namespace Foilpack.Game.Platform.Bridge;
 
@@ -20,14 +20,7 @@ public sealed class ADManager : ComponentSingleton<ADManager, ADBase>
     private readonly Dictionary<string, Routine> ysEnumDics = new();
     private Action<string>? adClickFun;
     private CoolSplashDelegate? coolSplashCallBack;
-
-    /// <summary>
-    /// Sets the master volume (0 while an ad with a callback plays, 1 after); wired by the game's sound code,
-    /// nothing happens while unset.
-    /// </summary>
-    public static Action<float>? SetMasterVolume { get; set; }
-
-    static ADManager() => GameStatics.Register(() => SetMasterVolume = null);
+    private float? _volumeBeforeAd;
 
     private ADBase Impl => mInterface ?? new ADBase();
 
@@ -54,7 +47,7 @@ public sealed class ADManager : ComponentSingleton<ADManager, ADBase>
         {
             if (callBackFun is not null)
             {
-                SetMasterVolume?.Invoke(0f);
+                MuteForAd();
                 callFunDt[adName] = callFunDt.TryGetValue(adName, out var old) ? old + callBackFun : callBackFun;
             }
             if (adStartFun is not null)
@@ -79,14 +72,52 @@ public sealed class ADManager : ComponentSingleton<ADManager, ADBase>
     /// <summary>Opens a native ad over a rectangle given in canvas units of a canvas of <paramref name="winSizeW"/> x <paramref name="winSizeH"/>.</summary>
     public void OpenAd(string adName, float width, float height, float x, float y, float winSizeW, float winSizeH)
     {
-        var (w, h, px, py) = ToPixels(width, height, x, y, winSizeW, winSizeH, "AdManager", " w: {0}  h:{1}  x:{2}  y:{3}, {4},{5}");
-        Impl.OpenAd(adName, w, h, px, py);
+        if (ToPixels(adName, new NativeParam(x, y, width, height, winSizeW, winSizeH), "AdManager", " w: {0}  h:{1}  x:{2}  y:{3}, {4},{5}") is (var w, var h, var px, var py))
+            Impl.OpenAd(adName, w, h, px, py);
     }
 
     public void OpenYsAd(string adName, float width, float height, float x, float y, float winSizeW, float winSizeH)
     {
-        var (w, h, px, py) = ToPixels(width, height, x, y, winSizeW, winSizeH, LogTag, "openYsAd: w: {0}  h:{1}  x:{2}  y:{3}, {4},{5}");
-        Impl.OpenYsAd(adName, w, h, px, py);
+        if (ToPixels(adName, new NativeParam(x, y, width, height, winSizeW, winSizeH), LogTag, "openYsAd: w: {0}  h:{1}  x:{2}  y:{3}, {4},{5}") is (var w, var h, var px, var py))
+            Impl.OpenYsAd(adName, w, h, px, py);
+    }
+
+    /// <summary>Opens a native ad over the screen area of a widget.</summary>
+    public void OpenNativeAd(RectTransform rect, string adName)
+    {
+        if (ConvertNativeParam(rect, adName) is { } p) OpenAd(adName, p.Width, p.Height, p.X, p.Y, p.WinWidth, p.WinHeight);
+    }
+
+    /// <summary>Opens the host's view of <paramref name="adName"/> over the screen area of a widget.</summary>
+    public void OpenYsAd(RectTransform rect, string adName)
+    {
+        if (ConvertNativeParam(rect, adName) is { } p) OpenYsAd(adName, p.Width, p.Height, p.X, p.Y, p.WinWidth, p.WinHeight);
+    }
+
+    /// <summary>
+    /// The widget's rectangle in the host's terms (see <see cref="NativeParam"/>); null, with a warning, when the
+    /// widget is gone or not under a canvas.
+    /// </summary>
+    public NativeParam? ConvertNativeParam(RectTransform? rect, string adName = "")
+    {
+        var p = NativeParam.From(rect);
+        if (p is null)
+        {
+            Log.Warning($"Ad '{adName}': its area '{(rect is { IsAlive: true } ? rect.SceneObject.Name : "(gone)")}' is not a widget on a canvas; not shown");
+            return null;
+        }
+        AdLog("ConvertNativeParam: " + p.Value);
+        return p;
+    }
+
+    /// <summary>The widget's screen area as the host's rectangle JSON: {"w":W,"h":H,"x":X,"y":Y} in pixels; null when it cannot be converted.</summary>
+    public string? GetRectJson(RectTransform rect)
+    {
+        AdLog("ADManger getRectJson : 整理rect数据为json");
+        if (ConvertNativeParam(rect) is not { } p || p.ToPixels(Runtime.ScreenSize) is not (var w, var h, var x, var y)) return null;
+        var json = string.Create(CultureInfo.InvariantCulture, $"{{\"w\":{w},\"h\":{h},\"x\":{x},\"y\":{y}}}");
+        AdLog("ADManger getRectJson : " + json);
+        return json;
     }
 
     public void OpenAd(string adName, int pxWidth, int pxHeight, int pxX, int pxY) => Impl.OpenAd(adName, pxWidth, pxHeight, pxX, pxY);
@@ -94,7 +125,14 @@ public sealed class ADManager : ComponentSingleton<ADManager, ADBase>
     public void OpenYsAd(string adName, int pxWidth, int pxHeight, int pxX, int pxY) => Impl.OpenYsAd(adName, pxWidth, pxHeight, pxX, pxY);
 
     /// <summary>Opens the ad as soon as the host says it is ready, checking now and then every second of game time.</summary>
-    public void OpenYsAdWhenReady(string positionName, float width, float height, float x, float y, float winSizeW, float winSizeH)
+    public void OpenYsAdWhenReady(string positionName, float width, float height, float x, float y, float winSizeW, float winSizeH) =>
+        StartWhenReady(positionName, () => OpenYsAd(positionName, width, height, x, y, winSizeW, winSizeH));
+
+    /// <summary>The same over a widget's screen area, taken when the ad opens (the widget may have moved meanwhile).</summary>
+    public void OpenYsAdWhenReady(RectTransform rect, string positionName) =>
+        StartWhenReady(positionName, () => OpenYsAd(rect, positionName));
+
+    private void StartWhenReady(string positionName, Action open)
     {
         if (ysEnumDics.ContainsKey(positionName))
         {
@@ -103,7 +141,7 @@ public sealed class ADManager : ComponentSingleton<ADManager, ADBase>
         }
         ysEnumDics[positionName] = StartRoutine(WhenReady(positionName, () =>
         {
-            OpenYsAd(positionName, width, height, x, y, winSizeW, winSizeH);
+            open();
             ysEnumDics.Remove(positionName);
         }));
     }
@@ -130,14 +168,52 @@ public sealed class ADManager : ComponentSingleton<ADManager, ADBase>
     }
 
     /// <summary>Opens an information-flow ad described by <paramref name="rectJson"/>; <paramref name="callBackFun1"/> is required.</summary>
-    public void ShowMsgAD(string adName, string rectJson, ADCallback callBackFun1, ADCallback? callBackFun2 = null)
+    public void ShowMsgAD(string adName, string rectJson, ADCallback callBackFun1, ADCallback? callBackFun2 = null) =>
+        ShowMsgAD(adName, () => rectJson, callBackFun1, callBackFun2);
+
+    /// <summary>
+    /// Opens an information-flow ad over <paramref name="showRect"/> whose clickable parts are
+    /// <paramref name="clickRect"/>: {"showRect":{...},"clickRect":[{...},...]} in window pixels.
+    /// A rectangle that cannot be converted leaves the ad unshown.
+    /// </summary>
+    public void ShowMsgAD(string adName, RectTransform showRect, RectTransform[] clickRect, ADCallback callBackFun1, ADCallback? callBackFun2 = null) =>
+        ShowMsgAD(adName, () =>
+        {
+            var show = GetRectJson(showRect);
+            var clicks = clickRect.Select(GetRectJson).ToList();
+            if (show is null || clicks.Contains(null)) return null;
+            return "{\"showRect\":" + show + ",\"clickRect\":[" + string.Join(",", clicks) + "]}";
+        }, callBackFun1, callBackFun2);
+
+    private void ShowMsgAD(string adName, Func<string?> rectJson, ADCallback callBackFun1, ADCallback? callBackFun2)
     {
         ArgumentNullException.ThrowIfNull(callBackFun1, "AddCallBackFun callBackFun is null !");
         AdLog("ADManger ShowMsgAD : " + adName);
+        CoreManager.Instance?.Log("Sound", "Sound 保存当前，音效状态");
+        var json = rectJson();
+        if (json is null) return;
         msgCallFunDt[adName] = msgCallFunDt.TryGetValue(adName, out var old) ? old + callBackFun1 : callBackFun1;
         if (callBackFun2 is not null) callFunDt[adName] = callFunDt.TryGetValue(adName, out var o2) ? o2 + callBackFun2 : callBackFun2;
-        AdLog("ADManger ShowMsgAD json : " + rectJson);
-        Impl.ShowMsgAD(adName, rectJson);
+        AdLog("ADManger ShowMsgAD json : " + json);
+        Impl.ShowMsgAD(adName, json);
+    }
+
+    // ---- sound while an ad plays ----
+
+    /// <summary>Silences the game while an ad with a callback plays; the volume in force before is kept for the end.</summary>
+    public void MuteForAd()
+    {
+        var audio = Runtime.Audio;
+        _volumeBeforeAd ??= audio.MasterVolume;
+        audio.MasterVolume = 0f;
+    }
+
+    /// <summary>Gives back the volume saved by <see cref="MuteForAd"/>; nothing when no ad muted the game.</summary>
+    public void RestoreVolumeAfterAd()
+    {
+        if (_volumeBeforeAd is not { } volume) return;
+        _volumeBeforeAd = null;
+        Runtime.Audio.MasterVolume = volume;
     }
 
     public void SetWakeAdFlag(bool isHide) => Impl.SetHideAdFlag(isHide);
@@ -164,7 +240,7 @@ public sealed class ADManager : ComponentSingleton<ADManager, ADBase>
         AdLog("positionName = " + record.adName);
         if (!callFunDt.Remove(record.adName, out var callback)) return;
         AdLog("ecpm = " + record.ecpm.ToString(CultureInfo.InvariantCulture));
-        SetMasterVolume?.Invoke(1f);
+        RestoreVolumeAfterAd();
         callback(record.GetResult(), record);
         AdLog("openType = " + record.openType);
     }
@@ -185,7 +261,7 @@ public sealed class ADManager : ComponentSingleton<ADManager, ADBase>
         var record = ADParam.Parse(param);
         if (record is null) return;
         if (!msgCallFunDt.Remove(record.adName, out var callback)) return;
-        SetMasterVolume?.Invoke(1f);
+        RestoreVolumeAfterAd();
         callback(record.GetResult(), record);
     }
 
@@ -224,15 +300,17 @@ public sealed class ADManager : ComponentSingleton<ADManager, ADBase>
         }
     }
 
-    private (int W, int H, int X, int Y) ToPixels(float width, float height, float x, float y, float winW, float winH, string tag, string format)
+    private (int W, int H, int X, int Y)? ToPixels(string adName, NativeParam area, string tag, string format)
     {
         var screen = Runtime.ScreenSize;
-        var sx = screen.X / winW;
-        var sy = screen.Y / winH;
-        var px = ((int)(width * sx), (int)(height * sy), (int)(x * sx), (int)(y * sy));
         var log = CoreManager.Instance;
-        log?.Log(tag, string.Format(CultureInfo.InvariantCulture, "winSizeW:{0} winSizeH:{1}", winW, winH));
-        log?.Log(tag, string.Format(CultureInfo.InvariantCulture, format, px.Item1, px.Item2, px.Item3, px.Item4, screen.X, screen.Y));
-        return px;
+        log?.Log(tag, string.Format(CultureInfo.InvariantCulture, "winSizeW:{0} winSizeH:{1}", area.WinWidth, area.WinHeight));
+        if (area.ToPixels(screen) is not (var w, var h, var x, var y))
+        {
+            Log.Warning($"Ad '{adName}': window size {area.WinWidth}x{area.WinHeight} is empty; not shown");
+            return null;
+        }
+        log?.Log(tag, string.Format(CultureInfo.InvariantCulture, format, w, h, x, y, screen.X, screen.Y));
+        return (w, h, x, y);
     }
 }

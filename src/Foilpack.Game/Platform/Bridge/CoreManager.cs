@@ -1,3 +1,4 @@
+using Foilpack.Engine.UI;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core;
 
@@ -59,6 +60,40 @@ public sealed class CoreManager : ComponentSingleton<CoreManager, CoreBase>
     public void setIsShowLog(bool flag) => Impl.setIsShowLog(flag);
     public void setGameSystemUrl(string url, string version) => Impl.setGameSystemUrl(url, version);
     public bool IsExistModule(string name) => Impl.IsExistModule(name);
+    public bool SpecialScreenCheck() => Impl.SpecialScreenCheck();
+    public string GetPackageName() => Impl.GetPackageName();
+
+    /// <summary>The host's safe area in window pixels (top-left origin); all zero when the host gives none.</summary>
+    public SafeArea GetScreenSafeRect() => SafeArea.Parse(Impl.GetScreenSafeRect());
+
+    /// <summary>A widget's rectangle in the host's terms (see <see cref="NativeParam"/>); null when it is not on a canvas.</summary>
+    public NativeParam? ConvertNativeParam(RectTransform? rect)
+    {
+        var p = NativeParam.From(rect);
+        if (p is not null) GameLog.Info("ConvertNativeParam: " + p.Value);
+        return p;
+    }
+
+    /// <summary>
+    /// Whether the widget lies wholly inside the host's safe area. A host that reports no safe area leaves the whole
+    /// window safe; a widget not on a canvas is not inside.
+    /// </summary>
+    public bool SafeAreaCheck(RectTransform trans)
+    {
+        var area = GetScreenSafeRect();
+        if (ConvertNativeParam(trans) is not { } p) return false;
+        var screen = Runtime.ScreenSize;
+        if (area.IsEmpty) area = new SafeArea { right = (int)screen.X, bottom = (int)screen.Y };
+        var sx = screen.X / p.WinWidth;
+        var sy = screen.Y / p.WinHeight;
+        // Edges from the pivot, so a widget pivoted anywhere but its centre is measured where it really is.
+        var pivot = trans.Pivot;
+        var left = sx * (p.X - p.Width * pivot.X);
+        var right = sx * (p.X + p.Width * (1f - pivot.X));
+        var top = sy * (p.Y - p.Height * (1f - pivot.Y));
+        var bottom = sy * (p.Y + p.Height * pivot.Y);
+        return area.left <= left && right <= area.right && bottom <= area.bottom && top >= area.top;
+    }
     /// <summary>A line in the host's log.</summary>
     public new void Log(string tag, string msg) => Impl.Log(tag, msg);
 

@@ -14,9 +14,9 @@ namespace Foilpack.Game.Tests.Platform.Ads;
 /// </summary>
 internal sealed class AdsFixture : IDisposable
 {
-    public AdsFixture(Action<RecordingJavaBridge>? answers = null)
+    public AdsFixture(Action<RecordingJavaBridge>? answers = null, System.Numerics.Vector2? screen = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(new HeadlessOptions { ScreenSize = screen ?? new(1080, 1920) });
         Fake = new RecordingJavaBridge(AndroidBridge.BridgeClassName);
         Fake.Answer("isAdReady", true).Answer("isAdBeOpenInLevel", true);
         answers?.Invoke(Fake);
