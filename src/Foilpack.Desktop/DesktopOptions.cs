@@ -32,9 +32,14 @@ public sealed record DesktopOptions
           --screenshot FILE    save the last frame as PNG (window only; default 300 frames)
           --size WxH           window size in pixels (default 540x960)
           --seed N             seed of the game's random numbers (default 1)
-          --demo NAME          run a sample scene instead of the game (ui, ui-glyphs, ui-world, render, render-bench, popup, counters), or "video": the game, then a rewarded video
+          --demo NAME          run a sample scene instead of the game: ui, ui-glyphs, ui-world, render,
+                               render-bench, cards, popup, counters; "video": the game, then a rewarded video;
+                               host-video, host-interstitial, host-page, host-exit, host-toast, host-banner:
+                               the game with that host overlay shown after 4.5 s
           --help               show this text
-        """ + Foilpack.Host.HostSettings.Usage;
+
+        Host stand-in:
+        """ + "\n" + Foilpack.Host.HostSettings.Usage;
 
     /// <summary>Reads the options; throws <see cref="ArgumentException"/> naming the bad option.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
