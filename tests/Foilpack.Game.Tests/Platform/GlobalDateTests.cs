@@ -90,4 +90,26 @@ public class GlobalDateTests
         own.SetActive(true);
         Assert.Equal(showUI ? 0.01f : 1f, ownGroup.Alpha);
     }
+
+    [Fact]
+    public void Pointer_over_ui_counts_only_while_held_over_a_widget()
+    {
+        using var f = new PlatformFixture(null);
+        Foilpack.Game.Core.Util.GameRuntime.Bind(f.Host.Runtime);
+        var canvas = f.Host.Runtime.ActiveScene.CreateCanvas("Home");
+        canvas.AddChild("Panel").AnchorTo(new System.Numerics.Vector2(0.5f, 0.5f), default, new System.Numerics.Vector2(400, 400))
+            .AddImage("Bg", Foilpack.Engine.Color.White).RectTransform.Stretch();
+        var input = f.Host.Input;
+        var seen = new List<bool>();
+        void Check()
+        {
+            f.Host.Step();
+            seen.Add(GlobalDate.isMousePositionOverUI());
+        }
+        input.MovePointer(new(540, 960)); Check();  // hovering only
+        input.Press(new(540, 960)); Check();        // held over it
+        input.Release(); Check();
+        input.Press(new(100, 100)); Check();        // held over nothing
+        Assert.Equal([false, true, false, false], seen);
+    }
 }

@@ -1,5 +1,6 @@
 using Foilpack.Engine;
 using Foilpack.Game.Core;
+using Foilpack.Game.Core.Util;
 using Foilpack.Game.Platform.Bridge;
 
 namespace Foilpack.Game.Platform.Channel;
@@ -155,6 +156,16 @@ public sealed class GlobalDate : Component
         Store.SetString(UnLockVipItemKey, string.Concat(unLockVipItem.Select(i => i + ",")));
         Store.Save();
     }
+
+    /// <summary>Full sound again: the master volume back to 1.</summary>
+    public static void Sound()
+    {
+        if (GameRuntime.Current is { } runtime) runtime.Audio.MasterVolume = 1f;
+    }
+
+    /// <summary>True while the primary button (or finger) is held over a widget.</summary>
+    public static bool isMousePositionOverUI() =>
+        GameRuntime.Current is { } runtime && runtime.Input.PointerHeld && runtime.Ui.IsPointerOverUi;
 
     /// <summary>
     /// The inner text of the child of "root" named <paramref name="key"/> in the host's "CustomConfig.xml"; ""
