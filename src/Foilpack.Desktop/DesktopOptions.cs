@@ -36,6 +36,7 @@ public sealed record DesktopOptions
                                render-bench, cards, popup, counters; "video": the game, then a rewarded video;
                                host-video, host-interstitial, host-page, host-exit, host-toast, host-banner:
                                the game with that host overlay shown after 4.5 s
+                               cashreward: the game with the cash-reward debug panel (with --server hbsh=1)
           --help               show this text
 
         Host stand-in:

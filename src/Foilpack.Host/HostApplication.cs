@@ -121,6 +121,9 @@ public sealed class HostApplication : IJavaBridge
         {
             // identity and configuration
             ["getChannel"] = _ => s.Channel,
+            ["getAppid"] = _ => s.AppId,
+            ["getLsn"] = _ => s.Lsn,
+            ["getBuyUserId"] = _ => s.BuyUserId,
             ["initGameConfig"] = _ => { Post("CoreManager", "GetGameConfigCallBack", s.GameConfigResult); return null; },
             ["getConfigValue"] = a => Lookup(s.ServerValues, Text(a, 0)),
             ["getCustomSwitch"] = a => Lookup(s.CustomSwitches, Text(a, 0)),

@@ -31,6 +31,15 @@ public sealed class HostSettings
     /// <summary>Server configuration ("getConfigValue"): "cp" interstitial interval, "hp" artwork, "hbsh" cash reward.</summary>
     public Dictionary<string, string> ServerValues { get; set; } = new() { ["cp"] = "60", ["hp"] = "0", ["hbsh"] = "0" };
 
+    /// <summary>The app's id ("getAppid").</summary>
+    public string AppId { get; set; } = "foilpack-desktop";
+
+    /// <summary>The player's id on the host ("getLsn").</summary>
+    public string Lsn { get; set; } = "10000001";
+
+    /// <summary>The buy-user id ("getBuyUserId"); "" when the install came from no campaign.</summary>
+    public string BuyUserId { get; set; } = "";
+
     /// <summary>Custom switches ("getCustomSwitch").</summary>
     public Dictionary<string, string> CustomSwitches { get; set; } = new() { ["klogo"] = "0" };
 

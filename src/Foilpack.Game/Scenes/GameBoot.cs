@@ -46,5 +46,6 @@ public static class GameBoot
             Platform.Loading.LoadingScene.Start(runtime);
         }
         Platform.Ads.AdDemo.Add(runtime, options.Demo);
+        Platform.CashReward.CashRewardDemo.Add(runtime, options.Demo);
     }
 }

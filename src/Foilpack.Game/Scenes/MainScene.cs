@@ -37,6 +37,7 @@ public static class MainScene
         MainSceneStates.AddStateManagerAndStates(scene);
         MainSceneFeel.AddMusicAndHaptics(scene);
         MainSceneScreens.AddHudAndPopups(scene);
+        Platform.CashReward.HongbaoEntry.AddTo(scene);
 
         MainSceneShowcase.AddTable(scene);
         return scene;

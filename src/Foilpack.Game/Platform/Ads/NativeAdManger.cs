@@ -3,6 +3,7 @@ using System.Globalization;
 using Foilpack.Engine;
 using Foilpack.Engine.Routines;
 using Foilpack.Game.Core;
+using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.Util;
 using Foilpack.Game.Platform.Bridge;
@@ -47,7 +48,16 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
     public bool noAd;
     public bool gm;
     public float cp = ServerConfigValues.DefaultInterstitialInterval;
-    public float hp;
+
+    /// <summary>
+    /// The server's artwork switch. The one switch lives in <see cref="ArtworkSwitch"/>, which the card graphics read;
+    /// this forwards to it so the facade and the graphics can never disagree.
+    /// </summary>
+    public float hp
+    {
+        get => ArtworkSwitch.hp;
+        set => ArtworkSwitch.hp = value;
+    }
     public bool IsGameParamInfoGot;
     public DateTime openPlaqueAdTime;
     public DateTime showGameMenuTime;
