@@ -1,3 +1,4 @@
+using Foilpack.Game.Core.Data;
 using Foilpack.Game.Platform.Ads;
 using Foilpack.Game.Platform.Bridge;
 using Foilpack.Game.Platform.Channel;
@@ -140,5 +141,22 @@ public class InterstitialTests
         f.Ads.StartAutoPopPlaque();
         f.Host.RunFor(5f);
         Assert.Equal(0, f.OpenAdCalls(NativeAdManger.AutoPlaquePosition));
+    }
+
+    [Fact]
+    public void The_facade_and_the_card_graphics_share_one_artwork_switch()
+    {
+        using var f = new AdsFixture(fake => fake.Answer("getConfigValue", a => (string)a[0]! == "hp" ? "1" : "60"));
+        var ads = f.Ads;
+        ads.GetServerConfig();
+        CoreManager.Instance!.GetGameConfigCallBack("0");
+        Assert.Equal(1f, ads.hp);
+        Assert.Equal("alternate", ArtworkSwitch.Pick("normal", "alternate"));
+
+        // Whoever sets it, the other side sees the same value.
+        ads.hp = 0f;
+        Assert.Equal("normal", ArtworkSwitch.Pick("normal", "alternate"));
+        ArtworkSwitch.hp = 2f;
+        Assert.Equal(2f, ads.hp);
     }
 }

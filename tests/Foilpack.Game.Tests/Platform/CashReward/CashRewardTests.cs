@@ -293,11 +293,14 @@ public class CashRewardTests
         f.Host.RunFor(0.25f);
         Assert.Equal(15f, finger.fingerPoint.AnchoredPosition.X, 1.1f); // within one frame
         Assert.Equal(0.75f, finger.fingerPoint.Transform.LocalScale.X, 0.02f);
-        f.Host.RunFor(0.26f);
-        Assert.True(finger.dirClick);
+        var start = f.Host.Frame;
+        f.Host.RunUntil(() => finger.dirClick, 60);
+        Assert.InRange(f.Host.Frame - start, 14, 16); // the rest of the half second at 60 frames a second
         Assert.Equal(new Vector2(30, 0), finger.fingerPoint.AnchoredPosition);
-        f.Host.RunFor(0.5f);
-        Assert.False(finger.dirClick);
+        Assert.Equal(0.5f, finger.fingerPoint.Transform.LocalScale.X);
+        start = f.Host.Frame;
+        f.Host.RunUntil(() => !finger.dirClick, 60);
+        Assert.InRange(f.Host.Frame - start, 29, 31);
         Assert.Equal(Vector2.Zero, finger.fingerPoint.AnchoredPosition);
         Assert.Equal(1f, finger.fingerPoint.Transform.LocalScale.X);
     }
