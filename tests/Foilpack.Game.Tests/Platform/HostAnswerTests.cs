@@ -149,8 +149,9 @@ public class HostAnswerTests
         using var _f = f;
         CoreManager.Instance!.OpenPrivacyPolicy();
         Assert.Equal("隐私政策", app.Screen.Panel?.Title);
-        Assert.Equal("", CoreManager.Instance!.GetAppid());
-        Assert.Contains(f.Host.Capture.Infos, l => l.Contains("'getAppid' is not simulated"));
+        Assert.Equal(app.Settings.AppId, CoreManager.Instance!.GetAppid());
+        Assert.False(CoreManager.Instance!.GetIsHarmonyOs());
+        Assert.Contains(f.Host.Capture.Infos, l => l.Contains("'getIsHarmonyOs' is not simulated"));
     }
 
     [Fact]
