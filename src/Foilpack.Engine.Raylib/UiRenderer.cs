@@ -29,6 +29,10 @@ public sealed class UiRenderer : IDisposable
     private long _preparedFrame = -1;
     private bool _clipped;
     private Rect _clip;
+    // The item being drawn: its frame's turn, and whether its geometry goes through the CPU polygon path
+    // (world canvases, and masks turned so that the scissor cannot cut them).
+    private UiDrawItem _item;
+    private bool _polygons;
     private readonly (Vector2 Pos, Vector2 Uv)[] _poly = new (Vector2, Vector2)[8];
     private readonly (Vector2 Pos, Vector2 Uv)[] _scratch = new (Vector2, Vector2)[8];
 
@@ -97,14 +101,17 @@ public sealed class UiRenderer : IDisposable
             for (var i = 0; i < items.Count; i++)
             {
                 var it = items[i];
-                if (!it.Visible || (it.Clipped && !it.Clip.Overlaps(it.Rect))) continue;
+                if (!it.Visible || OutsideClip(it)) continue;
                 _clipped = it.Clipped;
                 _clip = it.Clip;
+                _polygons = true;
                 DrawItem(it);
             }
         }
         _worldCanvas = null;
         _clipped = false;
+        _polygons = false;
+        _item = default;
         if (!drew) return;
         // The batch must reach the GPU while depth writes and culling are still off.
         Rlgl.DrawRenderBatchActive();
@@ -129,10 +136,12 @@ public sealed class UiRenderer : IDisposable
             {
                 var it = items[i];
                 if (!it.Visible) continue;
-                if (it.Clipped != scissor || (it.Clipped && it.Clip != scissorRect))
+                // A turned mask cannot be a scissor rectangle: its items are cut on the CPU instead.
+                var useScissor = it.Clipped && it.ClipAngle == 0f;
+                if (useScissor != scissor || (useScissor && it.Clip != scissorRect))
                 {
                     if (scissor) Raylib_cs.Raylib.EndScissorMode();
-                    scissor = it.Clipped;
+                    scissor = useScissor;
                     scissorRect = it.Clip;
                     if (scissor)
                     {
@@ -141,16 +150,29 @@ public sealed class UiRenderer : IDisposable
                             (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
                     }
                 }
-                if (it.Clipped && !it.Clip.Overlaps(it.Rect)) continue;
+                if (OutsideClip(it)) continue;
+                _polygons = _clipped = it.Clipped && !useScissor;
+                _clip = it.Clip;
                 DrawItem(it);
             }
             if (scissor) Raylib_cs.Raylib.EndScissorMode();
         }
+        _polygons = _clipped = false;
+        _item = default;
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Wholly outside its masks (tested on bounding boxes when turned).</summary>
+    private static bool OutsideClip(in UiDrawItem it)
+    {
+        if (!it.Clipped) return false;
+        if (!it.Turned && it.ClipAngle == 0f) return !it.Clip.Overlaps(it.Rect);
+        return !UiGeometry.Bounds(it.Clip, it.ClipAngle).Overlaps(it.Bounds);
     }
 
     private void DrawItem(in UiDrawItem it)
     {
+        _item = it;
         switch (it.Graphic)
         {
             case Label label: DrawLabel(label, it); break;
@@ -168,10 +190,19 @@ public sealed class UiRenderer : IDisposable
         return new Vector2(s.X, _screen.Y - s.Y);
     }
 
-    /// <summary>A world canvas polygon (canvas space), cut to the mask, as a triangle fan in world coordinates.</summary>
-    private void WorldPolygon(uint texture, int count, RlColor color)
+    /// <summary>
+    /// A polygon in the item's frame, turned into canvas space and cut to the mask (in the mask's frame), as a
+    /// triangle fan: in world coordinates on a world canvas, else in window pixels.
+    /// </summary>
+    private void Polygon(uint texture, int count, RlColor color)
     {
-        if (_clipped) count = UiClip.ToRect(_poly, count, _clip, _scratch);
+        for (var i = 0; i < count; i++) _poly[i].Pos = _item.ToCanvas(_poly[i].Pos);
+        if (_clipped)
+        {
+            for (var i = 0; i < count; i++) _poly[i].Pos = _item.ToClipFrame(_poly[i].Pos);
+            count = UiClip.ToRect(_poly, count, _clip, _scratch);
+            for (var i = 0; i < count; i++) _poly[i].Pos = _item.FromClipFrame(_poly[i].Pos);
+        }
         if (count < 3) return;
         Rlgl.CheckRenderBatchLimit((count - 2) * 4);
         Rlgl.SetTexture(texture);
@@ -190,8 +221,14 @@ public sealed class UiRenderer : IDisposable
 
     private void WorldVertex((Vector2 Pos, Vector2 Uv) v)
     {
-        var w = _worldCanvas!.CanvasToWorld(v.Pos);
         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        if (_worldCanvas is null)
+        {
+            var m = Map(v.Pos);
+            Rlgl.Vertex2f(m.X, m.Y);
+            return;
+        }
+        var w = _worldCanvas.CanvasToWorld(v.Pos);
         Rlgl.Vertex3f(w.X, w.Y, w.Z);
     }
 
@@ -200,19 +237,19 @@ public sealed class UiRenderer : IDisposable
     private void Quad(uint texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, RlColor color, float shear = 0)
     {
         // uv y grows downwards in textures, canvas y upwards: the top edge (max.Y) takes uvMin.Y.
-        if (_worldCanvas is not null)
+        if (_polygons)
         {
             _poly[0] = (new Vector2(min.X + shear, max.Y), uvMin);
             _poly[1] = (min, new Vector2(uvMin.X, uvMax.Y));
             _poly[2] = (new Vector2(max.X, min.Y), uvMax);
             _poly[3] = (max with { X = max.X + shear }, new Vector2(uvMax.X, uvMin.Y));
-            WorldPolygon(texture, 4, color);
+            Polygon(texture, 4, color);
             return;
         }
-        var tl = Map(new Vector2(min.X + shear, max.Y));
-        var bl = Map(new Vector2(min.X, min.Y));
-        var br = Map(new Vector2(max.X, min.Y));
-        var tr = Map(new Vector2(max.X + shear, max.Y));
+        var tl = Map(_item.ToCanvas(new Vector2(min.X + shear, max.Y)));
+        var bl = Map(_item.ToCanvas(new Vector2(min.X, min.Y)));
+        var br = Map(_item.ToCanvas(new Vector2(max.X, min.Y)));
+        var tr = Map(_item.ToCanvas(new Vector2(max.X + shear, max.Y)));
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -377,16 +414,18 @@ public sealed class UiRenderer : IDisposable
         var c = rect.Center;
         var steps = Math.Max(1, (int)MathF.Ceiling(Segments * fill));
         var total = fill * MathF.Tau;
-        if (_worldCanvas is not null)
+        if (_polygons)
         {
             var from = EdgePoint(rect, 0, clockwise);
             for (var i = 1; i <= steps; i++)
             {
                 var to = EdgePoint(rect, total * i / steps, clockwise);
+                // Counter-clockwise on screen (y down), as below; world canvases draw both faces.
+                var (a, b) = clockwise ? (to, from) : (from, to);
                 _poly[0] = (c, Uv(c, rect, uvMin, uvMax));
-                _poly[1] = (from, Uv(from, rect, uvMin, uvMax));
-                _poly[2] = (to, Uv(to, rect, uvMin, uvMax));
-                WorldPolygon(id, 3, color);
+                _poly[1] = (a, Uv(a, rect, uvMin, uvMax));
+                _poly[2] = (b, Uv(b, rect, uvMin, uvMax));
+                Polygon(id, 3, color);
                 from = to;
             }
             return;
@@ -428,7 +467,7 @@ public sealed class UiRenderer : IDisposable
     {
         var uv = Uv(p, rect, uvMin, uvMax);
         Rlgl.TexCoord2f(uv.X, uv.Y);
-        var m = Map(p);
+        var m = Map(_item.ToCanvas(p));
         Rlgl.Vertex2f(m.X, m.Y);
     }
 

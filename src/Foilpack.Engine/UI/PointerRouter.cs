@@ -223,7 +223,7 @@ internal sealed class PointerRouter
             {
                 var it = items[i];
                 if (!it.BlocksPointer || !it.Graphic.PointerTarget) continue;
-                if (!it.Rect.Contains(p) || (it.Clipped && !it.Clip.Contains(p))) continue;
+                if (!it.Contains(p)) continue;
                 canvas = cv;
                 point = p;
                 return it.Graphic.SceneObject;

@@ -7,7 +7,9 @@ namespace Foilpack.Engine.UI;
 /// The rectangle is found from the parent's rectangle: the anchors pick a point or an area of the parent
 /// (0..1 on each axis), <see cref="SizeDelta"/> is the size added to the anchor area, and
 /// <see cref="AnchoredPosition"/> moves the <see cref="Pivot"/> away from its anchor reference point.
-/// The object's <see cref="Transform.LocalScale"/> (x and y) scales the widget and its children about the pivot.
+/// The object's <see cref="Transform.LocalScale"/> (x and y) scales the widget and its children about the pivot, and
+/// its <see cref="Transform.LocalRotation"/> turns them about the pivot (<see cref="Rotation"/>: degrees about z,
+/// counter-clockwise). Drawing and hit-testing follow the turned rectangle.
 /// The root of a screen-space canvas always covers the 1080×1920 virtual canvas.
 /// </summary>
 public sealed class RectTransform : Component
@@ -64,14 +66,39 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The rectangle in the canvas' space (virtual pixels of its root canvas), scales applied.</summary>
+    /// <summary>
+    /// Turn about the pivot in degrees, counter-clockwise in the canvas plane (the object's local rotation about z).
+    /// Setting it replaces the whole local rotation with a turn about z.
+    /// </summary>
+    public float Rotation
+    {
+        get => Transform.LocalEulerAngles.Z;
+        set => Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * (MathF.PI / 180f));
+    }
+
+    /// <summary>
+    /// The rectangle in the canvas' space (virtual pixels of its root canvas), scales applied; for a turned widget
+    /// (or one under a turned parent), the bounding box of its turned rectangle.
+    /// </summary>
     public Rect CanvasRect
     {
         get
         {
             var local = ComputeLocalRect();
-            return ComputeToCanvas(local).Apply(local);
+            var frame = UiGeometry.Frame(ComputeToCanvas(local), local, _pivot, out _, out var angle);
+            return UiGeometry.Bounds(frame, angle);
         }
+    }
+
+    /// <summary>The four corners in canvas space (bottom-left, top-left, top-right, bottom-right), turns applied.</summary>
+    public void GetCanvasCorners(Span<Vector2> corners)
+    {
+        var local = ComputeLocalRect();
+        var m = ComputeToCanvas(local);
+        corners[0] = Vector2.Transform(local.Min, m);
+        corners[1] = Vector2.Transform(new Vector2(local.X, local.YMax), m);
+        corners[2] = Vector2.Transform(local.Max, m);
+        corners[3] = Vector2.Transform(new Vector2(local.XMax, local.Y), m);
     }
 
     /// <summary>The rectangle in window pixels (origin bottom-left, y up); a bounding box for world-space canvases.</summary>
@@ -80,12 +107,13 @@ public sealed class RectTransform : Component
         get
         {
             var canvas = FindCanvas()?.RootCanvas;
-            var r = CanvasRect;
-            if (canvas is null) return r;
-            var a = canvas.CanvasToScreen(r.Min);
-            var b = canvas.CanvasToScreen(r.Max);
-            var c = canvas.CanvasToScreen(new Vector2(r.X, r.YMax));
-            var d = canvas.CanvasToScreen(new Vector2(r.XMax, r.Y));
+            if (canvas is null) return CanvasRect;
+            Span<Vector2> k = stackalloc Vector2[4];
+            GetCanvasCorners(k);
+            var a = canvas.CanvasToScreen(k[0]);
+            var b = canvas.CanvasToScreen(k[1]);
+            var c = canvas.CanvasToScreen(k[2]);
+            var d = canvas.CanvasToScreen(k[3]);
             return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
         }
     }
@@ -95,7 +123,7 @@ public sealed class RectTransform : Component
     {
         var r = ComputeLocalRect();
         var pivotPoint = r.Min + _pivot * r.Size;
-        return ComputeToCanvas(r).Apply(pivotPoint + local);
+        return Vector2.Transform(pivotPoint + local, ComputeToCanvas(r));
     }
 
     /// <summary>A canvas-space point in the widget's own space (pivot at the origin).</summary>
@@ -103,7 +131,10 @@ public sealed class RectTransform : Component
     {
         var r = ComputeLocalRect();
         var pivotPoint = r.Min + _pivot * r.Size;
-        return ComputeToCanvas(r).Invert(canvasPoint) - pivotPoint;
+        var m = ComputeToCanvas(r);
+        if (!UiGeometry.IsTurned(m))
+            return new UiAffine(new Vector2(m.M11, m.M22), m.Translation).Invert(canvasPoint) - pivotPoint;
+        return (Matrix3x2.Invert(m, out var inv) ? Vector2.Transform(canvasPoint, inv) : Vector2.Zero) - pivotPoint;
     }
 
     /// <summary>A window point in the widget's own space; false when it does not land on the canvas plane.</summary>
@@ -205,11 +236,11 @@ public sealed class RectTransform : Component
 
     private Rect ParentLayoutRect() => ParentRect?.ComputeLocalRect() ?? RootRect();
 
-    internal UiAffine ComputeToCanvas(Rect local)
+    internal Matrix3x2 ComputeToCanvas(Rect local)
     {
         var parent = ParentRect;
-        if (parent is null) return UiAffine.Identity;
-        return parent.ComputeToCanvas(parent.ComputeLocalRect()).ThenScaledAbout(local.Min + _pivot * local.Size, Scale2);
+        if (parent is null) return Matrix3x2.Identity;
+        return UiGeometry.ChildToCanvas(parent.ComputeToCanvas(parent.ComputeLocalRect()), local, _pivot, Transform);
     }
 
     internal Vector2 Scale2

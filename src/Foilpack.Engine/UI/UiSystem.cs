@@ -91,7 +91,7 @@ public sealed class UiSystem : IPointerStage
             var rt = c.Get<RectTransform>();
             if (rt is null || rt.ParentRect is not null) continue;
             var root = rt.RootRect();
-            var state = new PassState(root, UiAffine.Identity, 1f, true, default, false, c);
+            var state = new PassState(root, Matrix3x2.Identity, 1f, true, default, 0f, false, c);
             Visit(rt, root, state, true);
         }
         // Stable insertion sort: world-space first, then sort order, then the order canvases were enabled.
@@ -126,7 +126,10 @@ public sealed class UiSystem : IPointerStage
         return a.RegistrationIndex.CompareTo(b.RegistrationIndex);
     }
 
-    private readonly record struct PassState(Rect ParentLocal, UiAffine ToCanvas, float Alpha, bool Blocks, Rect Clip, bool Clipped, Canvas Target);
+    private static Rect Normalised(Rect r) => r.Width >= 0 && r.Height >= 0 ? r
+        : Rect.FromMinMax(Vector2.Min(r.Min, r.Max), Vector2.Max(r.Min, r.Max));
+
+    private readonly record struct PassState(Rect ParentLocal, Matrix3x2 ToCanvas, float Alpha, bool Blocks, Rect Clip, float ClipAngle, bool Clipped, Canvas Target);
 
     private void Visit(RectTransform rt, Rect parentLocal, PassState ps, bool collect)
     {
@@ -152,8 +155,8 @@ public sealed class UiSystem : IPointerStage
 
         if (collect)
         {
-            var toCanvas = isRoot ? UiAffine.Identity : ps.ToCanvas.ThenScaledAbout(local.Min + rt.Pivot * local.Size, rt.Scale2);
-            var drawn = toCanvas.Apply(local);
+            var toCanvas = isRoot ? Matrix3x2.Identity : UiGeometry.ChildToCanvas(ps.ToCanvas, local, rt.Pivot, rt.Transform);
+            var drawn = UiGeometry.Frame(toCanvas, local, rt.Pivot, out var scale, out var angle);
             var alpha = ps.Alpha;
             var blocks = ps.Blocks;
             var cg = rt.GroupHere;
@@ -173,16 +176,22 @@ public sealed class UiSystem : IPointerStage
             if (graphic is { Enabled: true })
             {
                 var visible = alpha > 0f && (!maskOn || mask!.ShowMaskGraphic) && graphic.Color.A > 0f;
-                ps.Target.Items.Add(new UiDrawItem(graphic, drawn, toCanvas.Scale, alpha, ps.Clip, ps.Clipped, blocks, visible));
+                ps.Target.Items.Add(new UiDrawItem(graphic, drawn, scale, alpha, ps.Clip, ps.Clipped, blocks, visible)
+                    { Angle = angle, ClipAngle = ps.ClipAngle });
             }
             var clip = ps.Clip;
+            var clipAngle = ps.ClipAngle;
             var clipped = ps.Clipped;
             if (maskOn)
             {
-                clip = clipped ? clip.Intersect(drawn) : drawn;
+                var own = Normalised(drawn);
+                if (!clipped) clip = own;
+                // Masks turned alike cut exactly; otherwise the inner mask is cut to the outer clip's bounding box.
+                else clip = own.Intersect(clipAngle == angle ? clip : UiGeometry.Rebox(clip, clipAngle, angle));
+                clipAngle = angle;
                 clipped = true;
             }
-            ps = ps with { ToCanvas = toCanvas, Alpha = alpha, Blocks = blocks, Clip = clip, Clipped = clipped };
+            ps = ps with { ToCanvas = toCanvas, Alpha = alpha, Blocks = blocks, Clip = clip, ClipAngle = clipAngle, Clipped = clipped };
         }
 
         var children = rt.Transform.Children;

@@ -4,8 +4,8 @@ using Foilpack.Engine.Tweens;
 namespace Foilpack.Engine.UI;
 
 /// <summary>
-/// Tweens of widget values: canvas-group fades, anchored position (both axes or one), pivot, size and fill
-/// amount. Images and labels fade and change colour through <see cref="ColorTweens"/> (they are <see cref="IColored"/>).
+/// Tweens of widget values: canvas-group fades, anchored position (both axes or one), pivot, size, turn about z and
+/// fill amount. Images and labels fade and change colour through <see cref="ColorTweens"/> (they are <see cref="IColored"/>).
 /// Each tween's target is the component, so it dies with the widget's object and <c>KillTweens</c> stops it.
 /// </summary>
 public static class UiTweens
@@ -30,6 +30,17 @@ public static class UiTweens
     /// <summary>Tweens <see cref="RectTransform.SizeDelta"/> (the size, for widgets anchored to one point).</summary>
     public static ValueTween<Vector2> SizeTo(this RectTransform rt, Vector2 to, float duration, Ease? ease = null) =>
         With(rt.Runtime.Tweens.To(() => rt.SizeDelta, s => rt.SizeDelta = s, to, duration).SetTarget(rt), ease);
+
+    /// <summary>
+    /// Tweens <see cref="RectTransform.Rotation"/> (degrees about z, about the pivot) from its value at the start to
+    /// <paramref name="degrees"/>, the long way if asked (0 → 360 is a full turn; loop it for a spinning glow).
+    /// Turns about other axes go through the transform's own rotation tweens.
+    /// </summary>
+    public static ValueTween<float> RotateZTo(this RectTransform rt, float degrees, float duration, Ease? ease = null) =>
+        With(rt.Runtime.Tweens.To(() => NearZero(rt.Rotation), r => rt.Rotation = r, degrees, duration).SetTarget(rt), ease);
+
+    // Euler angles read back in 0..360: a widget at -10° starts from -10, not 350.
+    private static float NearZero(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     public static ValueTween<float> FillTo(this Image image, float amount, float duration, Ease? ease = null) =>
         With(image.Runtime.Tweens.To(() => image.FillAmount, f => image.FillAmount = f, amount, duration).SetTarget(image), ease);
