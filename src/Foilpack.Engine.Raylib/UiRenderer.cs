@@ -209,12 +209,13 @@ public sealed class UiRenderer : IDisposable
         // Quads only (a triangle repeats its last corner): starting another primitive mode resets rlgl's batch texture.
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (var i = 1; i < count - 1; i++)
+        // The fan two triangles at a time; an odd one out repeats its last corner.
+        for (var i = 1; i < count - 1; i += 2)
         {
             WorldVertex(_poly[0]);
             WorldVertex(_poly[i]);
             WorldVertex(_poly[i + 1]);
-            WorldVertex(_poly[i + 1]);
+            WorldVertex(_poly[Math.Min(i + 2, count - 1)]);
         }
         Rlgl.End();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Foilpack.Engine;
 using Foilpack.Engine.Rendering;
+using Foilpack.Engine.Tweens;
 using Foilpack.Engine.UI;
 
 namespace Foilpack.Game.Scenes;
@@ -31,6 +32,35 @@ public static class UiDemoScene
         var clicks = 0;
         var button = p.AddButton("Button", "开始游戏", () => status.Text = $"已点击 <color=#42f56c>{++clicks}</color> 次");
         button.RectTransform.AnchorTo(new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(480, 130));
+
+        // Turned widgets: a tilted badge on the button (tap it), a spinning glow, and a diamond mask cutting level bars.
+        var badge = button.RectTransform.AddButton("Badge", "新 NEW", () => status.Text = "点了<color=#ff5a5a>徽章</color>",
+            new Color(0.9f, 0.2f, 0.25f), 30);
+        badge.RectTransform.AnchorTo(new Vector2(1f, 1f), new Vector2(-20, 0), new Vector2(150, 56));
+        badge.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        badge.RectTransform.Rotation = 20;
+        var glow = p.AddImage("Glow", new Color(1f, 0.85f, 0.35f, 0.85f)).RectTransform;
+        glow.AnchorTo(new Vector2(0.5f, 1f), new Vector2(-345, -325), new Vector2(90, 90));
+        glow.Pivot = new Vector2(0.5f, 0.5f);
+        glow.Rotation = 30;
+        glow.RotateZTo(390, 3f, Ease.Linear).SetLoops(-1);
+        var diamond = p.AddImage("Diamond", new Color(0.35f, 0.8f, 0.55f)).RectTransform;
+        diamond.AnchorTo(new Vector2(0.5f, 1f), new Vector2(345, -325), new Vector2(110, 110));
+        diamond.Pivot = new Vector2(0.5f, 0.5f);
+        diamond.Rotation = 45;
+        diamond.SceneObject.Add<Mask>();
+        for (var i = 0; i < 3; i++)
+        {
+            var bar = diamond.AddImage($"Bar {i}", new Color(0.1f, 0.3f, 0.2f)).RectTransform;
+            bar.AnchorTo(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(300, 18));
+            bar.Rotation = -45;
+            bar.AnchoredPosition = new Vector2((i - 1) * 28, (i - 1) * 28); // level rows 40 px apart on screen
+        }
+        var dial = diamond.AddImage("Dial", new Color(1f, 1f, 1f, 0.9f));
+        dial.RectTransform.AnchorTo(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(70, 70));
+        dial.Kind = ImageKind.Filled;
+        dial.FillMethod = FillMethod.Radial360;
+        dial.FillAmount = 0.7f;
 
         var toggle = p.AddToggle("Toggle", "声音 (Sound)", true);
         toggle.RectTransform.AnchorTo(new Vector2(0.5f, 1f), new Vector2(0, -260 - RowGap), new Vector2(600, 90));
