@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 using Org.BouncyCastle.Crypto;
@@ -51,17 +53,96 @@ public static class Cryptor
         return Encrypt(src, password, salt, iv);
     }
 
+    /// <summary>
+    /// The save file's bytes for <paramref name="text"/>: the same as the UTF-8 of <see cref="Encrypt(string, string)"/>,
+    /// with a new salt and IV, but built in one pass over pooled buffers (the save manager writes these bytes as they are).
+    /// </summary>
+    public static byte[] EncryptToFileBytes(string text, string password)
+    {
+        if (!FastPath) return Encoding.ASCII.GetBytes(Encrypt(text, password));
+        Span<byte> salt = stackalloc byte[Rijndael256Encryptor.KeyBytes];
+        Span<byte> iv = stackalloc byte[Rijndael256Encryptor.BlockBytes];
+        RandomNumberGenerator.Fill(salt);
+        RandomNumberGenerator.Fill(iv);
+        var plain = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        var plainLength = Encoding.UTF8.GetBytes(text, plain);
+        var rawLength = salt.Length + iv.Length + Rijndael256Encryptor.CipherLength(plainLength);
+        var raw = ArrayPool<byte>.Shared.Rent(rawLength);
+        try
+        {
+            EncryptFast(plain.AsSpan(0, plainLength), password, salt, iv, raw);
+            var file = new byte[Base64.GetMaxEncodedToUtf8Length(rawLength)];
+            Base64.EncodeToUtf8(raw.AsSpan(0, rawLength), file, out _, out var written);
+            return written == file.Length ? file : file[..written];
+        }
+        finally
+        {
+            // The plain text stays out of the shared pool.
+            ArrayPool<byte>.Shared.Return(plain, clearArray: true);
+            ArrayPool<byte>.Shared.Return(raw);
+        }
+    }
+
     /// <summary>Encryption with a given salt and IV; only known-answer tests need it.</summary>
     internal static byte[] Encrypt(byte[] src, string password, byte[] salt, byte[] iv)
     {
+        if (FastPath && salt.Length == Rijndael256Encryptor.KeyBytes && iv.Length == Rijndael256Encryptor.BlockBytes)
+        {
+            var result = new byte[salt.Length + iv.Length + Rijndael256Encryptor.CipherLength(src.Length)];
+            EncryptFast(src, password, salt, iv, result);
+            return result;
+        }
+        return EncryptGeneral(src, password, salt, iv);
+    }
+
+    /// <summary>The general engine's encryption, for other sizes (and as the reference the fast cipher is checked against).</summary>
+    internal static byte[] EncryptGeneral(byte[] src, string password, byte[] salt, byte[] iv)
+    {
         var cipher = SetupRijndaelManaged;
         cipher.Init(true, new ParametersWithIV(new KeyParameter(DeriveKey(password, salt)), iv));
-        var body = cipher.DoFinal(src);
-        var result = new byte[salt.Length + iv.Length + body.Length];
+        var head = salt.Length + iv.Length;
+        var result = new byte[head + cipher.GetOutputSize(src.Length)];
         salt.CopyTo(result, 0);
         iv.CopyTo(result, salt.Length);
-        body.CopyTo(result, salt.Length + iv.Length);
-        return result;
+        var n = cipher.ProcessBytes(src, 0, src.Length, result, head);
+        n += cipher.DoFinal(result, head + n);
+        return n == result.Length - head ? result : result[..(head + n)];
+    }
+
+    // The game's sizes: 32-byte salt and key, 256-bit blocks.
+    private static bool FastPath => BufferKeySize == Rijndael256Encryptor.KeyBytes && BlockSize == 256;
+
+    /// <summary>Writes salt ‖ IV ‖ ciphertext into <paramref name="output"/>.</summary>
+    private static void EncryptFast(ReadOnlySpan<byte> plain, string password, ReadOnlySpan<byte> salt, ReadOnlySpan<byte> iv, Span<byte> output)
+    {
+        Span<byte> key = stackalloc byte[Rijndael256Encryptor.KeyBytes];
+        try
+        {
+            Rfc2898DeriveBytes.Pbkdf2(PassBytes(password), salt, key, Iterations, HashAlgorithmName.SHA1);
+            salt.CopyTo(output);
+            iv.CopyTo(output[salt.Length..]);
+            Rijndael256Encryptor.Encrypt(key, iv, plain, output[(salt.Length + iv.Length)..]);
+        }
+        finally
+        {
+            CryptographicOperations.ZeroMemory(key);
+        }
+    }
+
+    // The pass phrase's UTF-8, kept for the one phrase in use so a write does not encode it again.
+    private static EncodedPass? _passBytes;
+
+    private sealed record EncodedPass(string Pass, byte[] Bytes);
+
+    static Cryptor() => GameStatics.Register(() => _passBytes = null);
+
+    private static byte[] PassBytes(string password)
+    {
+        var cached = _passBytes;
+        if (cached is not null && ReferenceEquals(cached.Pass, password)) return cached.Bytes;
+        var bytes = Encoding.UTF8.GetBytes(password);
+        _passBytes = new EncodedPass(password, bytes);
+        return bytes;
     }
 
     /// <summary>The reverse of <see cref="Encrypt(string, string)"/>. Throws <see cref="FormatException"/> for text that
@@ -91,5 +172,5 @@ public static class Cryptor
     }
 
     internal static byte[] DeriveKey(string password, byte[] salt) =>
-        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, Iterations, HashAlgorithmName.SHA1, BufferKeySize);
+        Rfc2898DeriveBytes.Pbkdf2(PassBytes(password), salt, Iterations, HashAlgorithmName.SHA1, BufferKeySize);
 }

@@ -208,7 +208,7 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
                     Directory.CreateDirectory(SaveFolder);
                     created = true;
                 }
-                AtomicFile.WriteAllText(path, Cryptor.Encrypt(PlainJson.Serialize(data), Pass));
+                AtomicFile.WriteAllBytes(path, Cryptor.EncryptToFileBytes(PlainJson.Serialize(data), Pass));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

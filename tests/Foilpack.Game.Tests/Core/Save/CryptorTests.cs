@@ -79,4 +79,48 @@ public class CryptorTests
         Assert.ThrowsAny<CryptographicException>(() => Cryptor.Decrypt(cut, Pass));
         Assert.Throws<FormatException>(() => Cryptor.Decrypt("not base64 at all!", Pass));
     }
+
+    [Fact]
+    public void Fast_cipher_matches_the_general_engine_for_every_tail_length()
+    {
+        // Lengths around the block edges and a save-sized text; salt, IV and text differ per case.
+        var lengths = Enumerable.Range(0, 97).Concat([255, 256, 257, 6000]);
+        foreach (var n in lengths)
+        {
+            var salt = Pattern(32, n * 7 + 1);
+            var iv = Pattern(32, n * 13 + 5);
+            var text = Pattern(n, n + 99);
+
+            var fast = Cryptor.Encrypt(text, Pass, salt, iv);
+            Assert.Equal(Convert.ToHexString(Cryptor.EncryptGeneral(text, Pass, salt, iv)), Convert.ToHexString(fast));
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"version\":3}")]
+    [InlineData("")]
+    [InlineData("{\"name\":\"卡包 ✨ \\\"q\\\"\"}")] // multi-byte UTF-8 and escapes
+    public void File_bytes_are_the_base64_text_of_a_fresh_encryption(string json)
+    {
+        var file = Cryptor.EncryptToFileBytes(json, Pass);
+        var text = System.Text.Encoding.ASCII.GetString(file);
+
+        Assert.Equal(json, Cryptor.Decrypt(text, Pass));
+        Assert.Equal(text, Convert.ToBase64String(Convert.FromBase64String(text))); // plain padded Base64, nothing extra
+        Assert.NotEqual(file, Cryptor.EncryptToFileBytes(json, Pass));
+    }
+
+    private static byte[] Pattern(int length, int seed)
+    {
+        var bytes = new byte[length];
+        var x = (uint)seed * 2654435761u + 1;
+        for (var i = 0; i < length; i++)
+        {
+            x ^= x << 13;
+            x ^= x >> 17;
+            x ^= x << 5;
+            bytes[i] = (byte)x;
+        }
+        return bytes;
+    }
 }
