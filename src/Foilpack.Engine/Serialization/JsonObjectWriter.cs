@@ -10,7 +10,9 @@ internal sealed class JsonObjectWriter(PlainJsonWriter writer, DataTypeRegistry?
     private const int MaxDepth = 64;
     private int _depth;
 
-    public void WriteFields(object target, bool withTypeName = false)
+    public void WriteFields(object target, bool withTypeName = false) => WriteFields(target, WriteShape.Of(target.GetType()), withTypeName);
+
+    private void WriteFields(object target, WriteShape shape, bool withTypeName)
     {
         if (++_depth > MaxDepth) throw new PlainJsonException("", $"objects nest deeper than {MaxDepth} levels (a cycle?)");
         writer.BeginObject();
@@ -19,83 +21,84 @@ internal sealed class JsonObjectWriter(PlainJsonWriter writer, DataTypeRegistry?
             writer.Name("$type");
             writer.String(typeName);
         }
-        foreach (var field in StoredFields.Of(target.GetType()))
+        var fields = shape.Fields;
+        var fieldShapes = shape.FieldShapes;
+        for (var i = 0; i < fields.Length; i++)
         {
-            writer.Name(field.Name);
-            WriteValue(field.FieldType, field.GetValue(target));
+            writer.Name(fields[i].Name);
+            WriteValue(fieldShapes[i], fields[i].GetValue(target));
         }
         writer.EndObject();
         _depth--;
     }
 
-    public void WriteValue(Type type, object? value)
+    public void WriteValue(Type type, object? value) => WriteValue(WriteShape.Of(type), value);
+
+    // The kind of every type is worked out once (see WriteShape); a write is then one switch per value.
+    private void WriteValue(WriteShape shape, object? value)
     {
-        var underlying = Nullable.GetUnderlyingType(type);
-        if (underlying is not null)
+        switch (shape.Kind)
         {
-            if (value is null) writer.Null();
-            else WriteValue(underlying, value);
-            return;
+            case WriteKind.Nullable:
+                if (value is null) writer.Null();
+                else WriteValue(shape.Inner!, value);
+                return;
+            case WriteKind.String: writer.String((string?)value); return;
+            case WriteKind.Int: writer.Int((int)value!); return;
+            case WriteKind.Long: writer.Int((long)value!); return;
+            case WriteKind.Float: writer.Float((float)value!); return;
+            case WriteKind.Double: writer.Double((double)value!); return;
+            case WriteKind.Bool: writer.Bool((bool)value!); return;
+            case WriteKind.Integer:
+                writer.Int(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
+                return;
+            case WriteKind.JsonValue:
+            {
+                var v = (IJsonValue?)value ?? (IJsonValue?)CreateDefault(shape.Type, "");
+                v!.WriteJson(writer);
+                return;
+            }
+            case WriteKind.Asset: writer.String(((DataAsset?)value)?.ReferenceKey ?? ""); return;
+            case WriteKind.BuiltIn: BuiltInValues.TryWrite(writer, shape.Type, value); return;
+            case WriteKind.Dictionary:
+                writer.BeginObject();
+                writer.Name("m_Keys");
+                writer.BeginArray();
+                if (value is IDictionary d1) foreach (DictionaryEntry e in d1) WriteValue(shape.Inner!, e.Key);
+                writer.EndArray();
+                writer.Name("m_Values");
+                writer.BeginArray();
+                if (value is IDictionary d2) foreach (DictionaryEntry e in d2) WriteValue(shape.Second!, e.Value);
+                writer.EndArray();
+                writer.EndObject();
+                return;
+            case WriteKind.List:
+                writer.BeginArray();
+                if (value is IList list)
+                {
+                    for (var i = 0; i < list.Count; i++) WriteValue(shape.Inner!, list[i]);
+                }
+                else if (value is IEnumerable items)
+                {
+                    foreach (var item in items) WriteValue(shape.Inner!, item);
+                }
+                writer.EndArray();
+                return;
+            case WriteKind.Polymorphic:
+                if (value is null) writer.Null();
+                else WriteFields(value, WriteShape.Of(value.GetType()), withTypeName: true);
+                return;
+            default:
+                if (value is not null && value.GetType() != shape.Type)
+                {
+                    // A polymorphic value (design data): named by its registered type.
+                    WriteFields(value, WriteShape.Of(value.GetType()), withTypeName: true);
+                    return;
+                }
+                // A nested record: never null in the file; an absent one is written with its defaults.
+                WriteFields(value ?? CreateDefault(shape.Type, "")!, shape, withTypeName: false);
+                return;
         }
-
-        if (type == typeof(string)) { writer.String((string?)value); return; }
-        if (type == typeof(int)) { writer.Int((int)value!); return; }
-        if (type == typeof(long)) { writer.Int((long)value!); return; }
-        if (type == typeof(float)) { writer.Float((float)value!); return; }
-        if (type == typeof(double)) { writer.Double((double)value!); return; }
-        if (type == typeof(bool)) { writer.Bool((bool)value!); return; }
-        if (type == typeof(short) || type == typeof(byte) || type == typeof(sbyte) || type == typeof(ushort) || type == typeof(uint))
-        {
-            writer.Int(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
-            return;
-        }
-        if (type.IsEnum) { writer.Int(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)); return; }
-
-        if (typeof(IJsonValue).IsAssignableFrom(type))
-        {
-            var v = (IJsonValue?)value ?? (IJsonValue?)CreateDefault(type, "");
-            v!.WriteJson(writer);
-            return;
-        }
-        if (typeof(DataAsset).IsAssignableFrom(type))
-        {
-            writer.String(((DataAsset?)value)?.ReferenceKey ?? "");
-            return;
-        }
-        if (BuiltInValues.TryWrite(writer, type, value)) return;
-
-        if (JsonShapes.DictionaryTypes(type) is { } kv)
-        {
-            writer.BeginObject();
-            writer.Name("m_Keys");
-            writer.BeginArray();
-            if (value is IDictionary d1) foreach (DictionaryEntry e in d1) WriteValue(kv.Key, e.Key);
-            writer.EndArray();
-            writer.Name("m_Values");
-            writer.BeginArray();
-            if (value is IDictionary d2) foreach (DictionaryEntry e in d2) WriteValue(kv.Value, e.Value);
-            writer.EndArray();
-            writer.EndObject();
-            return;
-        }
-        if (JsonShapes.ElementType(type) is { } element)
-        {
-            writer.BeginArray();
-            if (value is IEnumerable items) foreach (var item in items) WriteValue(element, item);
-            writer.EndArray();
-            return;
-        }
-
-        if (type.IsAbstract || type.IsInterface || (value is not null && value.GetType() != type))
-        {
-            // A polymorphic value (design data): named by its registered type.
-            if (value is null) writer.Null();
-            else WriteFields(value, withTypeName: true);
-            return;
-        }
-
-        // A nested record: never null in the file; an absent one is written with its defaults.
-        WriteFields(value ?? CreateDefault(type, "")!);
     }
 
     internal static object? CreateDefault(Type type, string member)
@@ -116,8 +119,12 @@ internal sealed class JsonObjectWriter(PlainJsonWriter writer, DataTypeRegistry?
 /// <summary>How collections look to the serializer.</summary>
 internal static class JsonShapes
 {
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, KeyValuePair<Type, Type>?> Dictionaries = new();
+
     /// <summary>Key and value type of a generic dictionary type, or null.</summary>
-    public static KeyValuePair<Type, Type>? DictionaryTypes(Type type)
+    public static KeyValuePair<Type, Type>? DictionaryTypes(Type type) => Dictionaries.GetOrAdd(type, FindDictionaryTypes);
+
+    private static KeyValuePair<Type, Type>? FindDictionaryTypes(Type type)
     {
         foreach (var i in type.IsInterface ? type.GetInterfaces().Append(type) : type.GetInterfaces())
         {

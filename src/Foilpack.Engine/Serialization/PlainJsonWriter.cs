@@ -58,15 +58,33 @@ public sealed class PlainJsonWriter
         _needComma = true;
     }
 
-    public void Int(long value) => Raw(value.ToString(CultureInfo.InvariantCulture));
+    public void Int(long value)
+    {
+        Separate();
+        // Formatted straight into the text: no string per number.
+        _text.Append(CultureInfo.InvariantCulture, $"{value}");
+        _needComma = true;
+    }
 
     /// <summary>
     /// Shortest text that reads back to the same float ("0.5", "3", "1E-05"). JSON has no NaN or infinity:
     /// those are written as 0 rather than producing a file no reader accepts.
     /// </summary>
-    public void Float(float value) => Raw(float.IsFinite(value) ? value.ToString("R", CultureInfo.InvariantCulture) : "0");
+    public void Float(float value)
+    {
+        Separate();
+        if (float.IsFinite(value)) _text.Append(CultureInfo.InvariantCulture, $"{value:R}");
+        else _text.Append('0');
+        _needComma = true;
+    }
 
-    public void Double(double value) => Raw(double.IsFinite(value) ? value.ToString("R", CultureInfo.InvariantCulture) : "0");
+    public void Double(double value)
+    {
+        Separate();
+        if (double.IsFinite(value)) _text.Append(CultureInfo.InvariantCulture, $"{value:R}");
+        else _text.Append('0');
+        _needComma = true;
+    }
 
     public void Bool(bool value) => Raw(value ? "true" : "false");
 

@@ -73,6 +73,13 @@ public class PlainJsonTests
         public T? v;
     }
 
+    /// <summary>A record that holds its own kind: the serializer's per-type plan must not loop on it.</summary>
+    public class Node
+    {
+        public int id;
+        public List<Node> children = new();
+    }
+
     [Fact]
     public void Writes_stored_fields_in_declaration_order_base_first_with_the_empty_forms_for_nulls()
     {
@@ -87,6 +94,9 @@ public class PlainJsonTests
     {
         { new Box<int> { v = -42 }, "{\"v\":-42}" },
         { new Box<long> { v = 638712345678901234L }, "{\"v\":638712345678901234}" },
+        { new Box<long> { v = long.MinValue }, "{\"v\":-9223372036854775808}" },
+        { new Box<double> { v = -0.1 }, "{\"v\":-0.1}" },
+        { new Box<short> { v = -7 }, "{\"v\":-7}" },
         { new Box<float> { v = 0.5f }, "{\"v\":0.5}" },
         { new Box<float> { v = 3f }, "{\"v\":3}" },
         { new Box<float> { v = 0.1f }, "{\"v\":0.1}" },
@@ -100,6 +110,8 @@ public class PlainJsonTests
         { new Box<List<string>> { v = ["x", null!] }, "{\"v\":[\"x\",\"\"]}" },
         { new Box<int[]> { v = [3, 1, 2] }, "{\"v\":[3,1,2]}" },
         { new Box<List<Inner>> { v = [new Inner { x = 2 }] }, "{\"v\":[{\"x\":2,\"name\":\"in\"}]}" },
+        { new Box<Inner> { v = null }, "{\"v\":{\"x\":1,\"name\":\"in\"}}" },
+        { new Box<Node> { v = new Node { id = 1, children = [new Node { id = 2 }] } }, "{\"v\":{\"id\":1,\"children\":[{\"id\":2,\"children\":[]}]}}" },
         { new Box<Handle> { v = new Handle { g = "ab-12" } }, "{\"v\":{\"g\":\"ab-12\"}}" },
         { new Box<Dictionary<string, int>> { v = new() { ["b"] = 2, ["a"] = 1 } }, "{\"v\":{\"m_Keys\":[\"b\",\"a\"],\"m_Values\":[2,1]}}" },
         { new Box<Dictionary<Handle, int>> { v = new() { [new Handle { g = "k" }] = 4 } }, "{\"v\":{\"m_Keys\":[{\"g\":\"k\"}],\"m_Values\":[4]}}" },
