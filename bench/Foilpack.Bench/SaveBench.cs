@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Foilpack.Engine.Hosting;
+using Foilpack.Engine.Persistence;
+using Foilpack.Engine.Serialization;
 using Foilpack.Game.Core;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Save;
@@ -8,11 +10,13 @@ namespace Foilpack.Bench;
 
 /// <summary>
 /// Save writes on the headless host: one dirty save object written (serialise, derive the key, encrypt, atomic file
-/// replace), and the end-of-frame check when nothing is dirty.
+/// replace), each of those steps on its own, and the end-of-frame check when nothing is dirty.
 /// Run with: dotnet run -c Release --project bench/Foilpack.Bench -- saves
 /// </summary>
 public static class SaveBench
 {
+    private const int Samples = 500;
+
     public static void Run()
     {
         GameStatics.ResetAll();
@@ -29,28 +33,32 @@ public static class SaveBench
 
         foreach (var (label, save) in new (string, SaveData)[] { ("player save", manager.playerSave), ("collection save (135 cards)", manager.collectionSave) })
         {
-            var samples = new double[300];
-            for (var i = 0; i < samples.Length; i++)
+            var json = PlainJson.Serialize(save);
+            var file = Cryptor.EncryptToFileBytes(json, SaveLoadManager.Pass);
+            Console.WriteLine($"write one dirty {label} ({json.Length} chars of JSON, {file.Length} bytes of file): {Measure(() =>
             {
                 save.SetDirty();
-                var t = Stopwatch.GetTimestamp();
                 manager.WriteDirty();
-                samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            }
-            Array.Sort(samples);
-            Console.WriteLine($"write one dirty {label}: median {samples[samples.Length / 2]:F3} ms, p99 {samples[(int)(samples.Length * 0.99)]:F3} ms");
+            })}");
+            Console.WriteLine($"  allocated per write: {Allocated(() =>
+            {
+                save.SetDirty();
+                manager.WriteDirty();
+            })} bytes (serialize {Allocated(() => PlainJson.Serialize(save))}, derive+encrypt {Allocated(() => Cryptor.EncryptToFileBytes(json, SaveLoadManager.Pass))})");
+            Console.WriteLine($"  serialize       {Measure(() => PlainJson.Serialize(save))}");
+            Console.WriteLine($"  derive+encrypt  {Measure(() => Cryptor.EncryptToFileBytes(json, SaveLoadManager.Pass))}");
+            var salt = new byte[32];
+            Console.WriteLine($"    of which key derivation {Measure(() => Cryptor.DeriveKey(SaveLoadManager.Pass, salt))}");
+            var path = Path.Combine(host.DataFolder, "bench.dat");
+            Console.WriteLine($"  atomic write    {Measure(() => AtomicFile.WriteAllBytes(path, file))}");
+            // Not what the game does: the same steps without the flush, only to show what the flush costs here.
+            Console.WriteLine($"    without flush {Measure(() =>
+            {
+                var temp = path + ".noflush.tmp";
+                File.WriteAllBytes(temp, file);
+                File.Move(temp, path, overwrite: true);
+            })}");
         }
-
-        var json = Foilpack.Engine.Serialization.PlainJson.Serialize(manager.collectionSave);
-        var enc = new double[300];
-        for (var i = 0; i < enc.Length; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            Cryptor.Encrypt(json, SaveLoadManager.Pass);
-            enc[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-        }
-        Array.Sort(enc);
-        Console.WriteLine($"  of which key derivation and encryption of the collection save: median {enc[enc.Length / 2]:F3} ms");
 
         const int cleanCalls = 1_000_000;
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -59,5 +67,27 @@ public static class SaveBench
         var ns = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1e6 / cleanCalls;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"end-of-frame check with nothing dirty: {ns:F1} ns per frame, {bytes / (double)cleanCalls:F2} bytes allocated per frame");
+    }
+
+    private static long Allocated(Action action)
+    {
+        action();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) action();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 50;
+    }
+
+    private static string Measure(Action action)
+    {
+        for (var i = 0; i < 20; i++) action();
+        var samples = new double[Samples];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            action();
+            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+        Array.Sort(samples);
+        return $"median {samples[samples.Length / 2]:F3} ms, p99 {samples[(int)(samples.Length * 0.99)]:F3} ms";
     }
 }

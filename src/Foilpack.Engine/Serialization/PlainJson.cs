@@ -27,13 +27,30 @@ public static class PlainJson
     public static string Serialize(object value, Data.DataTypeRegistry? types = null)
     {
         ArgumentNullException.ThrowIfNull(value);
-        var writer = new PlainJsonWriter(new StringBuilder(256));
-        var objects = new JsonObjectWriter(writer, types);
-        // An asset at the top is written whole; only assets inside it become references.
-        if (value is Data.DataAsset) objects.WriteFields(value, withTypeName: true);
-        else objects.WriteValue(value.GetType(), value);
-        return writer.ToString();
+        // The text is built in a builder kept for the thread, so a save write does not grow a new one each time.
+        // It is taken out while in use: a nested call (a value's own writer serialising something) gets its own.
+        var text = _spareText ?? new StringBuilder(256);
+        _spareText = null;
+        try
+        {
+            var writer = new PlainJsonWriter(text);
+            var objects = new JsonObjectWriter(writer, types);
+            // An asset at the top is written whole; only assets inside it become references.
+            if (value is Data.DataAsset) objects.WriteFields(value, withTypeName: true);
+            else objects.WriteValue(value.GetType(), value);
+            return writer.ToString();
+        }
+        finally
+        {
+            text.Clear();
+            // A huge one-off text is not kept alive for the rest of the session.
+            if (text.Capacity <= MaxSpareCapacity) _spareText = text;
+        }
     }
+
+    private const int MaxSpareCapacity = 256 * 1024;
+
+    [ThreadStatic] private static StringBuilder? _spareText;
 
     /// <summary>Writes one value of declared type <paramref name="type"/> (used by <see cref="IJsonValue"/> implementations for their parts).</summary>
     public static void WriteValue(PlainJsonWriter writer, Type type, object? value) => new JsonObjectWriter(writer).WriteValue(type, value);

@@ -128,6 +128,26 @@ public class PlainJsonTests
         Assert.Equal(expected, PlainJson.Serialize(back));
     }
 
+    /// <summary>Writes itself as the JSON text of another object, serialised while the outer text is being built.</summary>
+    public struct Nested : IJsonValue
+    {
+        public readonly void WriteJson(PlainJsonWriter writer) => writer.String(PlainJson.Serialize(new Inner { x = 5 }));
+
+        public void ReadJson(JsonElement element)
+        {
+        }
+    }
+
+    [Fact]
+    public void A_value_that_serialises_something_while_being_written_does_not_disturb_the_outer_text()
+    {
+        var box = new Box<List<Nested>> { v = [new Nested(), new Nested()] };
+        const string inner = "\"{\\\"x\\\":5,\\\"name\\\":\\\"in\\\"}\"";
+        Assert.Equal("{\"v\":[" + inner + "," + inner + "]}", PlainJson.Serialize(box));
+        // And the next plain call starts from an empty text.
+        Assert.Equal("{\"x\":1,\"name\":\"in\"}", PlainJson.Serialize(new Inner()));
+    }
+
     [Fact]
     public void The_save_format_known_answers_serialize_byte_for_byte()
     {
