@@ -3,29 +3,55 @@ namespace Foilpack.Engine.UI;
 /// <summary>
 /// An on/off switch flipped by a click. <see cref="OnValueChanged"/> runs with the new value whenever
 /// <see cref="IsOn"/> changes, except through <see cref="SetIsOnWithoutNotify"/>. The <see cref="Checkmark"/>
-/// graphic shows while on.
+/// graphic shows while on. In a <see cref="ToggleGroup"/>, turning on turns the group's other toggle off.
 /// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
+    private ToggleGroup? _group;
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>The graphic shown only while on.</summary>
     public Graphic? Checkmark { get; set; }
 
-    public bool IsOn
+    /// <summary>The group this toggle belongs to. Joining while on turns it off if the group already has one on.</summary>
+    public ToggleGroup? Group
     {
-        get => _isOn;
+        get => _group;
         set
         {
-            if (_isOn == value) return;
-            SetIsOnWithoutNotify(value);
-            OnValueChanged.Invoke(value);
+            if (ReferenceEquals(_group, value)) return;
+            _group?.Leave(this);
+            _group = value;
+            value?.Join(this);
         }
     }
 
-    public void SetIsOnWithoutNotify(bool value)
+    public bool IsOn
+    {
+        get => _isOn;
+        set => Set(value, notify: true);
+    }
+
+    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
+
+    private void Set(bool value, bool notify)
+    {
+        if (_isOn == value)
+        {
+            SetOnRaw(value); // keeps the check mark in step
+            return;
+        }
+        var group = _group is { IsAlive: true } g ? g : null;
+        if (!value && group is not null && !group.MaySwitchOff) return;
+        SetOnRaw(value);
+        if (value) group?.TurnOthersOff(this, notify);
+        if (notify) OnValueChanged.Invoke(value);
+    }
+
+    /// <summary>The value and the check mark, with no group rules and nobody notified.</summary>
+    internal void SetOnRaw(bool value)
     {
         _isOn = value;
         if (Checkmark.Exists()) Checkmark!.Enabled = value;
@@ -36,5 +62,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (IsInteractable()) IsOn = !IsOn;
     }
 
-    protected override void OnCreated() => SetIsOnWithoutNotify(_isOn);
+    protected override void OnCreated() => SetOnRaw(_isOn);
+
+    protected override void OnDestroyed() => Group = null;
 }

@@ -66,8 +66,9 @@ public static class UiBuilder
         return button;
     }
 
-    /// <summary>A toggle: a box with a check mark and a label to its right.</summary>
-    public static Toggle AddToggle(this RectTransform parent, string name, string text, bool isOn, float fontSize = 36)
+    /// <summary>A toggle: a box with a check mark and a label to its right; in <paramref name="group"/> if given.</summary>
+    public static Toggle AddToggle(this RectTransform parent, string name, string text, bool isOn, float fontSize = 36,
+        ToggleGroup? group = null)
     {
         var rt = parent.AddChild(name);
         rt.SizeDelta = new Vector2(420, 80);
@@ -79,6 +80,7 @@ public static class UiBuilder
         var label = rt.AddLabel("Label", text, fontSize, alignment: Alignment.MiddleLeft);
         label.RectTransform.Stretch(84, 0, 0, 0);
         var toggle = rt.SceneObject.Add(new Toggle { TargetGraphic = box, Checkmark = check });
+        toggle.Group = group;
         toggle.SetIsOnWithoutNotify(isOn);
         return toggle;
     }
