@@ -55,48 +55,42 @@ public static class Cryptor
 
     /// <summary>
     /// The save file's bytes for <paramref name="text"/>: the same as the UTF-8 of <see cref="Encrypt(string, string)"/>,
-    /// with a new salt and IV, but built in one pass over pooled buffers (the save manager writes these bytes as they are).
+    /// with a new salt and IV, built over pooled buffers (the save manager writes these bytes as they are).
     /// </summary>
     public static byte[] EncryptToFileBytes(string text, string password)
     {
-        if (!FastPath) return Encoding.ASCII.GetBytes(Encrypt(text, password));
-        Span<byte> salt = stackalloc byte[Rijndael256Encryptor.KeyBytes];
-        Span<byte> iv = stackalloc byte[Rijndael256Encryptor.BlockBytes];
-        RandomNumberGenerator.Fill(salt);
-        RandomNumberGenerator.Fill(iv);
+        var salt = RandomNumberGenerator.GetBytes(BufferKeySize);
+        var iv = RandomNumberGenerator.GetBytes(IvBytes);
         var plain = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
-        var plainLength = Encoding.UTF8.GetBytes(text, plain);
-        var rawLength = salt.Length + iv.Length + Rijndael256Encryptor.CipherLength(plainLength);
-        var raw = ArrayPool<byte>.Shared.Rent(rawLength);
+        byte[]? raw = null;
+        var key = DeriveKey(password, salt);
         try
         {
-            EncryptFast(plain.AsSpan(0, plainLength), password, salt, iv, raw);
+            var plainLength = Encoding.UTF8.GetBytes(text, plain);
+            var cipher = SetupRijndaelManaged;
+            cipher.Init(true, new ParametersWithIV(new KeyParameter(key), iv));
+            var head = salt.Length + iv.Length;
+            raw = ArrayPool<byte>.Shared.Rent(head + cipher.GetOutputSize(plainLength));
+            salt.CopyTo(raw, 0);
+            iv.CopyTo(raw, salt.Length);
+            var n = cipher.ProcessBytes(plain, 0, plainLength, raw, head);
+            n += cipher.DoFinal(raw, head + n);
+            var rawLength = head + n;
             var file = new byte[Base64.GetMaxEncodedToUtf8Length(rawLength)];
             Base64.EncodeToUtf8(raw.AsSpan(0, rawLength), file, out _, out var written);
             return written == file.Length ? file : file[..written];
         }
         finally
         {
+            CryptographicOperations.ZeroMemory(key);
             // The plain text stays out of the shared pool.
             ArrayPool<byte>.Shared.Return(plain, clearArray: true);
-            ArrayPool<byte>.Shared.Return(raw);
+            if (raw is not null) ArrayPool<byte>.Shared.Return(raw);
         }
     }
 
     /// <summary>Encryption with a given salt and IV; only known-answer tests need it.</summary>
     internal static byte[] Encrypt(byte[] src, string password, byte[] salt, byte[] iv)
-    {
-        if (FastPath && salt.Length == Rijndael256Encryptor.KeyBytes && iv.Length == Rijndael256Encryptor.BlockBytes)
-        {
-            var result = new byte[salt.Length + iv.Length + Rijndael256Encryptor.CipherLength(src.Length)];
-            EncryptFast(src, password, salt, iv, result);
-            return result;
-        }
-        return EncryptGeneral(src, password, salt, iv);
-    }
-
-    /// <summary>The general engine's encryption, for other sizes (and as the reference the fast cipher is checked against).</summary>
-    internal static byte[] EncryptGeneral(byte[] src, string password, byte[] salt, byte[] iv)
     {
         var cipher = SetupRijndaelManaged;
         cipher.Init(true, new ParametersWithIV(new KeyParameter(DeriveKey(password, salt)), iv));
@@ -107,26 +101,6 @@ public static class Cryptor
         var n = cipher.ProcessBytes(src, 0, src.Length, result, head);
         n += cipher.DoFinal(result, head + n);
         return n == result.Length - head ? result : result[..(head + n)];
-    }
-
-    // The game's sizes: 32-byte salt and key, 256-bit blocks.
-    private static bool FastPath => BufferKeySize == Rijndael256Encryptor.KeyBytes && BlockSize == 256;
-
-    /// <summary>Writes salt ‖ IV ‖ ciphertext into <paramref name="output"/>.</summary>
-    private static void EncryptFast(ReadOnlySpan<byte> plain, string password, ReadOnlySpan<byte> salt, ReadOnlySpan<byte> iv, Span<byte> output)
-    {
-        Span<byte> key = stackalloc byte[Rijndael256Encryptor.KeyBytes];
-        try
-        {
-            Rfc2898DeriveBytes.Pbkdf2(PassBytes(password), salt, key, Iterations, HashAlgorithmName.SHA1);
-            salt.CopyTo(output);
-            iv.CopyTo(output[salt.Length..]);
-            Rijndael256Encryptor.Encrypt(key, iv, plain, output[(salt.Length + iv.Length)..]);
-        }
-        finally
-        {
-            CryptographicOperations.ZeroMemory(key);
-        }
     }
 
     // The pass phrase's UTF-8, kept for the one phrase in use so a write does not encode it again.
