@@ -1,6 +1,7 @@
 using Foilpack.Engine;
 using Foilpack.Game.Core;
 using Foilpack.Game.Core.Util;
+using Foilpack.Game.Platform.Ads;
 using Foilpack.Game.Platform.Bridge;
 
 namespace Foilpack.Game.Platform.Channel;
@@ -66,8 +67,11 @@ public sealed class GlobalDate : Component
     /// <summary>The key-value store for the stored values below; set at start-up.</summary>
     public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
 
-    /// <summary>Where the channel log lines go (the ad facade's gated error log once it exists).</summary>
-    public static Action<string> ChannelLog { get; set; } = GameLog.Error;
+    /// <summary>
+    /// Where the channel log lines go: the ad facade's diagnostic log, which writes only with its debug switch on.
+    /// Before the facade exists the lines go nowhere, as they would with the switch off.
+    /// </summary>
+    public static Action<string> ChannelLog { get; set; } = AdFacadeLog;
 
     static GlobalDate()
     {
@@ -206,6 +210,11 @@ public sealed class GlobalDate : Component
         IsSounding = false;
         startTutorail = false;
         Store = new MemorySettingsStore();
-        ChannelLog = GameLog.Error;
+        ChannelLog = AdFacadeLog;
+    }
+
+    private static void AdFacadeLog(string text)
+    {
+        if (NativeAdManger.IsInstantiated) NativeAdManger.Instance?.LogError(text);
     }
 }
