@@ -23,18 +23,15 @@ public sealed class AnalyticsRecorder(string? dataFolder, Log log)
         var e = new Event(frame, method, eventId, attributes);
         _events.Add(e);
         if (dataFolder is null || _writeFailed) return;
-        var line = JsonSerializer.Serialize(new
-        {
-            frame,
-            method,
-            eventId,
-            attributes = attributes.ToDictionary(kv => kv.Key, kv => kv.Value),
-        });
+        // A key given twice (a map entry and a plain argument of the same name) keeps its last value, as a map's put does.
+        var named = new Dictionary<string, string?>(StringComparer.Ordinal);
+        foreach (var kv in attributes) named[kv.Key] = kv.Value;
+        var line = JsonSerializer.Serialize(new { frame, method, eventId, attributes = named });
         try
         {
             File.AppendAllText(Path.Combine(dataFolder, FileName), line + "\n");
         }
-        catch (IOException x)
+        catch (Exception x) when (x is IOException or UnauthorizedAccessException)
         {
             _writeFailed = true;
             log.Warning($"Host analytics: cannot write {FileName} ({x.Message}); keeping events in memory only");
