@@ -94,7 +94,7 @@ public sealed class SceneLoader : IEndOfFrameHook
             foreach (var (op, scene) in unloads)
             {
                 if (scene is not null) _runtime.UnloadScene(scene);
-                op.Finish();
+                Finish(op);
             }
         }
 
@@ -112,9 +112,23 @@ public sealed class SceneLoader : IEndOfFrameHook
             if (!op.AllowActivation) break;
             if (_builders.TryGetValue(op.SceneName, out var build)) op.Scene = Build(op.SceneName, build, op.Mode);
             finished++;
-            op.Finish();
+            Finish(op);
         }
         _pending.RemoveRange(0, finished);
+    }
+
+    // A throwing completion handler is game code failing, not the load: the operation stays done and the others
+    // still finish (otherwise the load would stay pending and its scene be built again every frame).
+    private void Finish(SceneOperation op)
+    {
+        try
+        {
+            op.Finish();
+        }
+        catch (Exception e)
+        {
+            _runtime.Log.Exception(e, $"A completion handler of the {(op.IsLoad ? "load" : "unload")} of scene '{op.SceneName}' failed");
+        }
     }
 
     private Scene? Build(string name, Action<Scene> build, SceneLoadMode mode)

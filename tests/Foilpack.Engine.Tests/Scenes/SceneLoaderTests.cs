@@ -172,4 +172,30 @@ public class SceneLoaderTests
         Assert.Contains("builder broke", Assert.Single(host.Capture.Errors));
         Assert.Contains("Broken:destroyed", Probe.Calls);
     }
+
+    [Fact]
+    public void A_throwing_completion_handler_is_logged_and_neither_builds_the_scene_again_nor_holds_later_operations()
+    {
+        using var host = Host(out _);
+        host.Runtime.SceneLoader.Register("Other", s => s.CreateObject("other"));
+        var first = host.Runtime.SceneLoader.LoadAsync("Main Scene");
+        first.Completed += _ => throw new InvalidOperationException("handler broke");
+        var second = host.Runtime.SceneLoader.LoadAsync("Other");
+        var unload = host.Runtime.SceneLoader.UnloadAsync("Loading");
+        unload.Completed += _ => throw new InvalidOperationException("unload handler broke");
+        var unloadMain = host.Runtime.SceneLoader.UnloadAsync("Missing");
+
+        host.Step(6);
+
+        Assert.True(first.IsDone);
+        Assert.True(second.IsDone);
+        Assert.True(unload.IsDone);
+        Assert.True(unloadMain.IsDone);
+        Assert.Single(host.Runtime.Scenes, s => s.Name == "Main Scene");
+        Assert.NotNull(host.Runtime.FindScene("Other"));
+        Assert.Null(host.Runtime.FindScene("Loading"));
+        Assert.Equal(["Main Scene:created", "Main Scene:first"], Probe.Calls);
+        Assert.Equal(2, host.Capture.Errors.Count());
+        Assert.Contains(host.Capture.Errors, e => e.Contains("handler broke"));
+    }
 }
