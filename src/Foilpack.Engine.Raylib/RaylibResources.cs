@@ -110,6 +110,8 @@ internal sealed class RaylibResources : IDisposable
                 _textures[texture] = (cached.Texture, texture.Version);
                 return cached.Texture;
             }
+            // Loaded again below: the old GPU copy would otherwise stay allocated until the window closes.
+            if (cached.Texture.Id != White.Id) Raylib_cs.Raylib.UnloadTexture(cached.Texture);
         }
         var loaded = Load(texture);
         _textures[texture] = (loaded, texture.Version);
