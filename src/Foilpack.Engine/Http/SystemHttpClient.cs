@@ -15,8 +15,13 @@ public sealed class SystemHttpClient(TimeSpan? timeout = null) : IHttpClient, ID
             op.Complete(HttpResponse.NetworkFailure($"not an http address: {request.Url}"));
             return op;
         }
-        var content = new ByteArrayContent(request.Body);
-        content.Headers.ContentType = MediaTypeHeaderValue.Parse(request.ContentType);
+        if (!MediaTypeHeaderValue.TryParse(request.ContentType, out var contentType))
+        {
+            op.Complete(HttpResponse.NetworkFailure($"not a content type: {request.ContentType}"));
+            return op;
+        }
+        var content = new ByteArrayContent(request.Body ?? []);
+        content.Headers.ContentType = contentType;
         _ = SendAsync(uri, content, op);
         return op;
     }
@@ -29,8 +34,9 @@ public sealed class SystemHttpClient(TimeSpan? timeout = null) : IHttpClient, ID
             var text = await answer.Content.ReadAsStringAsync().ConfigureAwait(false);
             op.Complete(HttpResponse.Answer((int)answer.StatusCode, text));
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the operation must end: a routine waits on it and would otherwise wait forever.
             op.Complete(HttpResponse.NetworkFailure(e.Message));
         }
         finally
