@@ -43,25 +43,27 @@ public sealed class CardSet : DesignAsset
     /// <summary>Clears every link this set writes, so nothing of an earlier run survives.</summary>
     public void ResetData()
     {
-        foreach (var card in cards)
+        foreach (var card in cards.Concat(promoCards))
         {
+            if (card is null) continue;
             card.set = null;
             card.cardIndex = -1;
         }
-        foreach (var card in promoCards)
-        {
-            card.set = null;
-            card.cardIndex = -1;
-        }
-        foreach (var gadget in gadgets) gadget.set = null;
-        foreach (var pack in Packs()) pack.set = null;
+        foreach (var gadget in gadgets)
+            if (gadget is not null) gadget.set = null;
+        foreach (var pack in Packs())
+            if (pack is not null) pack.set = null;
     }
 
-    /// <summary>Takes the set's index and links its cards, promo cards, gadgets and packs; duplicates keep their first set.</summary>
+    /// <summary>
+    /// Takes the set's index and links its cards, promo cards, gadgets and packs; duplicates keep their first set.
+    /// Empty entries of the lists (a reference the data file left empty) are reported and left out first.
+    /// </summary>
     public void InitializeData(int index, bool logSetErrors, Log? log = null)
     {
         log ??= GameLog.Current;
         setIndex = index;
+        DropEmptyEntries(log);
         TakeCards(cards, "card", logSetErrors, log);
         TakeCards(promoCards, "promoCard", logSetErrors, log);
         foreach (var gadget in gadgets)
@@ -76,6 +78,32 @@ public sealed class CardSet : DesignAsset
             else if (logSetErrors)
                 log?.Error("Duplicate pack <b>[" + pack.name + "]</b> is sets <b>[" + pack.set.name + "]</b> and <b>[" + name + "]</b>)");
         }
+    }
+
+    private void DropEmptyEntries(Log? log)
+    {
+        cards = WithoutEmpty(cards, nameof(cards), log);
+        promoCards = WithoutEmpty(promoCards, nameof(promoCards), log);
+        gadgets = WithoutEmpty(gadgets, nameof(gadgets), log);
+        hardCurrencyShopPacks = WithoutEmpty(hardCurrencyShopPacks, nameof(hardCurrencyShopPacks), log);
+        cardsExcludedFromPacks = WithoutEmpty(cardsExcludedFromPacks, nameof(cardsExcludedFromPacks), log);
+        for (var i = promoBoxByPackId.Count - 1; i >= 0; i--)
+        {
+            var (threshold, box) = promoBoxByPackId.GetAt(i);
+            if (box is not null) continue;
+            log?.Error($"Set {name}: promo box due at pack {threshold} is empty; it is left out");
+            promoBoxByPackId.RemoveAt(i);
+        }
+        foreach (var pack in Packs())
+            if (pack.templates.RemoveAll(t => t is null) > 0)
+                log?.Error($"Pack {pack.name} of set {name}: empty templates are left out");
+    }
+
+    private T[] WithoutEmpty<T>(T[] entries, string field, Log? log) where T : class
+    {
+        if (!Array.Exists(entries, e => e is null)) return entries;
+        log?.Error($"Set {name}: empty entries in '{field}' are left out");
+        return Array.FindAll(entries, e => e is not null);
     }
 
     private void TakeCards(CardData[] list, string kind, bool logSetErrors, Log? log)

@@ -13,6 +13,9 @@ public static class ContentValidator
     public const int MinimumSets = 3;
     public const int CardsPerSet = 45;
 
+    // A list entry written as null or "" in the data file reads as a null element.
+    private const string EmptyReference = "empty reference";
+
     /// <summary>Validates the runtime's design data and logs every problem as an error. Silent when there is no design data at all.</summary>
     public static void ValidateAtStartUp(Runtime runtime)
     {
@@ -68,7 +71,11 @@ public static class ContentValidator
         }
 
         int? shelfSize = null;
-        foreach (var set in global.sets) ValidateSet(set, battleTypes, global, ref shelfSize, Fail);
+        for (var i = 0; i < global.sets.Count; i++)
+        {
+            if (global.sets[i] is { } set) ValidateSet(set, battleTypes, global, ref shelfSize, Fail);
+            else Fail(global, $"sets[{i}]", EmptyReference);
+        }
 
         var settings = assets.OfType<GameSettings>().ToList();
         foreach (var state in Core.State.GameStateManager.GameStates)
@@ -98,19 +105,29 @@ public static class ContentValidator
     private static void ValidateSet(CardSet set, List<BattleTypeData> battleTypes, GlobalData global, ref int? shelfSize, Action<DesignAsset, string, string> fail)
     {
         if (set.cards.Length != CardsPerSet) fail(set, "cards", $"{set.cards.Length} cards, {CardsPerSet} needed");
+        ReportEmpty(set, "promoCards", set.promoCards, fail);
+        ReportEmpty(set, "gadgets", set.gadgets, fail);
+        ReportEmpty(set, "hardCurrencyShopPacks", set.hardCurrencyShopPacks, fail);
+        ReportEmpty(set, "cardsExcludedFromPacks", set.cardsExcludedFromPacks, fail);
         for (var i = 0; i < set.cards.Length; i++)
         {
             var card = set.cards[i];
+            if (card is null)
+            {
+                fail(set, $"cards[{i}]", EmptyReference);
+                continue;
+            }
             if (card.rarity is null) fail(card, "rarity", "missing");
             if (card.battleType is null) fail(card, "battleType", "missing");
             if (card.cardImage.IsEmpty) fail(card, "cardImage", "missing");
             if (string.IsNullOrWhiteSpace(card.cardName)) fail(card, "cardName", "missing");
         }
+        var cards = set.cards.Where(c => c is not null).ToArray();
         foreach (var category in Enum.GetValues<ColorCategory>())
-            if (!set.cards.Any(c => c.colorCategory == category)) fail(set, "cards", $"no card of colour category {category}");
+            if (!cards.Any(c => c.colorCategory == category)) fail(set, "cards", $"no card of colour category {category}");
         foreach (var type in battleTypes)
-            if (!set.cards.Any(c => c.battleType == type)) fail(set, "cards", $"no card of battle type {type.name}");
-        foreach (var group in set.cards.GroupBy(c => c.cardImage).Where(g => g.Count() > 1))
+            if (!cards.Any(c => c.battleType == type)) fail(set, "cards", $"no card of battle type {type.name}");
+        foreach (var group in cards.GroupBy(c => c.cardImage).Where(g => g.Count() > 1))
             fail(group.Skip(1).First(), "cardImage", $"artwork '{group.Key}' is used by {group.Count()} cards");
 
         if (set.ShopPacks.Count is < 2 or > 3) fail(set, "ShopPacks", $"{set.ShopPacks.Count} shelves, 2 or 3 needed");
@@ -126,27 +143,38 @@ public static class ContentValidator
         if (set.promoPack is null) fail(set, "promoPack", "missing");
         if (set.tournamentPack is null) fail(set, "tournamentPack", "missing");
         if (set.hardCurrencyShopPacks.Length == 0) fail(set, "hardCurrencyShopPacks", "no gem-shop packs");
-        foreach (var pack in set.Packs()) ValidatePack(set, pack, fail);
+        foreach (var pack in set.Packs())
+            if (pack is not null) ValidatePack(set, cards, pack, fail);
 
         if (set.promoBoxByPackId.Count < 2) fail(set, "promoBoxByPackId", $"{set.promoBoxByPackId.Count} promo boxes, 2 needed");
-        foreach (var (_, box) in set.promoBoxByPackId)
+        foreach (var (threshold, box) in set.promoBoxByPackId)
         {
+            if (box is null)
+            {
+                fail(set, $"promoBoxByPackId[{threshold}]", EmptyReference);
+                continue;
+            }
             if (box.cardPacks.Length == 0) fail(box, "cardPacks", "no packs");
             if (box.promoCard is null || !set.promoCards.Contains(box.promoCard)) fail(box, "promoCard", "must be one of the set's promo cards");
             if (box.gadget is null || !set.gadgets.Contains(box.gadget)) fail(box, "gadget", "must be one of the set's gadgets");
         }
         foreach (var promo in set.promoCards)
-            if (promo.rarity != global.promoCardRarity) fail(promo, "rarity", "a promo card must have the promo rarity");
+            if (promo is not null && promo.rarity != global.promoCardRarity) fail(promo, "rarity", "a promo card must have the promo rarity");
         if (set.Graphics.binderPageStyles.Length == 0) fail(set, "Graphics.binderPageStyles", "no page styles");
     }
 
     /// <summary>Every template must be fillable from the set's cards less exclusions, with distinct artwork.</summary>
-    private static void ValidatePack(CardSet set, CardPackData pack, Action<DesignAsset, string, string> fail)
+    private static void ValidatePack(CardSet set, CardData[] setCards, CardPackData pack, Action<DesignAsset, string, string> fail)
     {
         if (pack.templates.Count == 0) fail(pack, "templates", "no templates");
-        var pool = set.cards.Except(set.cardsExcludedFromPacks).ToList();
+        var pool = setCards.Except(set.cardsExcludedFromPacks).ToList();
         for (var t = 0; t < pack.templates.Count; t++)
         {
+            if (pack.templates[t] is null)
+            {
+                fail(pack, $"templates[{t}]", EmptyReference);
+                continue;
+            }
             var cards = pack.templates[t].cards;
             if (cards is null || cards.Count == 0)
             {
@@ -160,5 +188,11 @@ public static class ContentValidator
                     fail(pack, $"templates[{t}].cards", $"asks for {count} cards of rarity {rarity.name}, the set has {distinct} with distinct artwork");
             }
         }
+    }
+
+    private static void ReportEmpty<T>(DesignAsset asset, string field, T[] entries, Action<DesignAsset, string, string> fail) where T : class
+    {
+        for (var i = 0; i < entries.Length; i++)
+            if (entries[i] is null) fail(asset, $"{field}[{i}]", EmptyReference);
     }
 }

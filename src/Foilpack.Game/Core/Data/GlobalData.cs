@@ -2,7 +2,7 @@ namespace Foilpack.Game.Core.Data;
 
 /// <summary>
 /// The global design asset: the sets in progression order, the player-level table and the promo-card rarity.
-/// Loaded from <see cref="ResourcePath"/> on first use.
+/// Loaded from <see cref="Path"/> on first use.
 /// </summary>
 public sealed class GlobalData : DesignAsset
 {

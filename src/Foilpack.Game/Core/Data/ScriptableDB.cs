@@ -163,11 +163,14 @@ public sealed class ScriptableDB : Component
 
     /// <summary>
     /// The progression order is the global asset's; the loaded sets are put in that order so that a set's index is
-    /// the same in both. Mismatches are reported: a listed set that was not loaded, a loaded set that is not listed.
+    /// the same in both. Mismatches are reported: a listed set that was not loaded, a loaded set that is not listed,
+    /// an empty entry in the list (taken out of it).
     /// </summary>
     private static CardSet[] OrderLikeGlobalData(CardSet[] loaded, GlobalData? global, Log? log)
     {
         if (global is null || global.sets.Count == 0) return loaded;
+        // An empty entry would give a set index that leads nowhere; the sets after it move up.
+        if (global.sets.RemoveAll(s => s is null) > 0) log?.Error("Global Data lists an empty set; it is left out");
         var ordered = new List<CardSet>(loaded.Length);
         foreach (var set in global.sets)
         {

@@ -51,6 +51,38 @@ public class DatabaseTests
     }
 
     [Fact]
+    public void Empty_list_entries_are_reported_and_left_out_so_the_set_still_draws()
+    {
+        var cards = DataFixture.Cards("c", Common, 4);
+        var (_, pack) = DataFixture.SetWithPack(cards, (Common, 2));
+        pack.templates.Insert(0, null!);
+        var set = new CardSet { name = "S", cards = [cards[0], null!, cards[1], cards[2], cards[3]], gadgets = [null!] };
+        set.ShopPacks.Add(pack, 20);
+        set.promoBoxByPackId.Add(5, null!);
+        var global = new GlobalData { sets = [null!, set] };
+
+        var db = ScriptableDB.CreateDetached(cards, [set], global, new RandomSource(2), _log);
+
+        Assert.Equal([set], global.sets);
+        Assert.Equal(0, set.setIndex);
+        Assert.Equal(cards, set.cards);
+        Assert.Equal([1, 2, 3, 4], set.cards.Select(c => c.cardIndex));
+        Assert.Empty(set.gadgets);
+        Assert.Empty(set.promoBoxByPackId);
+        Assert.Single(pack.templates);
+        Assert.Equal(2, new PackDrawer(new RandomSource(3), _log).GetRandomCards(pack, new HashSet<CardData>(), 0, false)!.Count);
+        Assert.NotNull(db.GetRandomCardByColorCategory(set, ColorCategory.Blue));
+        Assert.Equal(
+        [
+            "Global Data lists an empty set; it is left out",
+            "Set S: empty entries in 'cards' are left out",
+            "Set S: empty entries in 'gadgets' are left out",
+            "Set S: promo box due at pack 5 is empty; it is left out",
+            "Pack Pack of set S: empty templates are left out",
+        ], _capture.Errors);
+    }
+
+    [Fact]
     public void Sets_take_their_index_from_global_data_and_unlisted_sets_are_reported()
     {
         var shared = DataFixture.Card("shared", Common);

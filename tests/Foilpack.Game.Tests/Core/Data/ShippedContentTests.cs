@@ -55,6 +55,10 @@ public class ShippedContentTests
         { "a duplicate guid", "field 'guid': already used by" },
         { "no starting minigame", "no minigame unlocked at (0, 0)" },
         { "a set missing from global data", "set is not listed in Global Data's sets" },
+        { "an empty card entry", "field 'cards[3]': empty reference" },
+        { "an empty set entry", "'ScriptableData/Global Data' field 'sets[1]': empty reference" },
+        { "an empty gem-shop pack and promo box", "field 'hardCurrencyShopPacks[0]': empty reference" },
+        { "an empty template", "field 'templates[0]': empty reference" },
     };
 
     [Theory]
@@ -78,6 +82,13 @@ public class ShippedContentTests
             case "a duplicate guid": set.cards[1].guid = set.cards[0].guid; break;
             case "no starting minigame": assets.OfType<SortSettings>().Single().unlockedAt = new PackId(0, 3); break;
             case "a set missing from global data": global.sets.RemoveAt(2); break;
+            case "an empty card entry": set.cards[3] = null!; break;
+            case "an empty set entry": global.sets[1] = null!; break;
+            case "an empty gem-shop pack and promo box":
+                set.hardCurrencyShopPacks[0] = null!;
+                set.promoBoxByPackId.SetAt(0, null!);
+                break;
+            case "an empty template": set.ShopPacks.GetAt(0).Key.templates[0] = null!; break;
         }
         var problems = ContentValidator.Validate(assets);
         Assert.Contains(problems, p => p.Contains(expected));
