@@ -6,19 +6,6 @@ using Foilpack.Game.Platform.Channel;
 
 namespace Foilpack.Game.Scenes;
 
-/// <summary>What the desktop program passes to the game at start-up.</summary>
-public sealed record GameLaunchOptions
-{
-    /// <summary>Distribution channel reported by the host (null: the host's default).</summary>
-    public string? Channel { get; init; }
-
-    /// <summary>Compose "Main Scene" at once instead of starting in "Loading" (tests that drive the first frame).</summary>
-    public bool StartInMainScene { get; init; }
-
-    /// <summary>A desktop demo to run on top of the game ("video"); null for none.</summary>
-    public string? Demo { get; init; }
-}
-
 /// <summary>Starts the game inside a runtime: resets the game's statics, then composes the first scene.</summary>
 public static class GameBoot
 {

@@ -13,8 +13,6 @@ public static class MainScene
 {
     public const string Name = "Main Scene";
 
-    private static readonly Vector3 CameraPosition = new(0, 6, -7);
-
     /// <summary>Creates "Main Scene" now and makes it the active scene (tests; the game loads it from "Loading").</summary>
     public static Scene Compose(Runtime runtime)
     {
@@ -29,7 +27,7 @@ public static class MainScene
         var runtime = scene.Runtime;
 
         var camera = scene.CreateObject("Main Camera");
-        camera.Transform.Position = CameraPosition;
+        camera.Transform.Position = MainSceneStates.DefaultViewPosition;
         camera.Transform.LookAt(Vector3.Zero);
         camera.Add<Camera>().ClearColor = new Color(0.16f, 0.12f, 0.24f);
 

@@ -57,14 +57,10 @@ public static class MainSceneShowcase
 
     private static CardSet? CurrentSetOrNull(Runtime runtime)
     {
-        try
-        {
-            return GlobalData.NumberOfSets > 0 ? GlobalData.CurrentSet : null;
-        }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentOutOfRangeException or NullReferenceException)
-        {
-            runtime.Log.Warning($"Table: no current set to show ({e.Message})");
-            return null;
-        }
+        if (GlobalData.NumberOfSets == 0) return null;
+        var index = GlobalData.CurrentSetIndex();
+        if (index >= 0 && index < GlobalData.NumberOfSets) return GlobalData.GetSet(index);
+        runtime.Log.Warning($"Table: no current set to show (set {index} of {GlobalData.NumberOfSets})");
+        return null;
     }
 }

@@ -1,0 +1,14 @@
+namespace Foilpack.Game.Scenes;
+
+/// <summary>What the desktop program passes to the game at start-up.</summary>
+public sealed record GameLaunchOptions
+{
+    /// <summary>Distribution channel reported by the host (null: the host's default).</summary>
+    public string? Channel { get; init; }
+
+    /// <summary>Compose "Main Scene" at once instead of starting in "Loading" (tests that drive the first frame).</summary>
+    public bool StartInMainScene { get; init; }
+
+    /// <summary>A desktop demo to run on top of the game ("video"); null for none.</summary>
+    public string? Demo { get; init; }
+}
