@@ -29,7 +29,8 @@ internal sealed class RaylibInput : IInputSource
         _typed.Clear();
         for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
         {
-            _typed.Append(char.ConvertFromUtf32(c));
+            // A lone surrogate or an out-of-range value from the platform is dropped rather than thrown on.
+            if (Rune.TryCreate(c, out var rune)) _typed.Append(rune.ToString());
         }
         return new InputSnapshot
         {

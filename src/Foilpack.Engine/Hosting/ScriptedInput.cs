@@ -44,14 +44,14 @@ public sealed class ScriptedInput : IInputSource
 
     public void MovePointer(Vector2 position) => _pending.Enqueue(new InputEvent(EventKind.Move, position));
     public void Press(Vector2 position) => _pending.Enqueue(new InputEvent(EventKind.Down, position));
-    public void Release() => _pending.Enqueue(new InputEvent(EventKind.Up, _pendingPointer()));
+    public void Release() => _pending.Enqueue(new InputEvent(EventKind.Up, PendingPointer()));
     public void Release(Vector2 position) => _pending.Enqueue(new InputEvent(EventKind.Up, position));
     public void KeyDown(Key key) => _pending.Enqueue(new InputEvent(EventKind.KeyDown, Key: key));
     public void KeyUp(Key key) => _pending.Enqueue(new InputEvent(EventKind.KeyUp, Key: key));
     public void Type(string text) => _pending.Enqueue(new InputEvent(EventKind.Type, Text: text));
     public void Scroll(float amount) => _pending.Enqueue(new InputEvent(EventKind.Scroll, Amount: amount));
 
-    private Vector2 _pendingPointer()
+    private Vector2 PendingPointer()
     {
         var p = _pointer;
         foreach (var e in _pending)
