@@ -163,6 +163,8 @@ public sealed partial class Runtime
     /// <summary>
     /// Runs one frame. <paramref name="realDelta"/> is the real time since the last frame in seconds.
     /// The order of the steps is the engine's contract; see <see cref="FrameStep"/>.
+    /// A hook that throws (a physics world's contact callback, a click handler inside a pointer stage, a save write
+    /// at the end of the frame) is logged and the frame goes on, like a failing component call.
     /// </summary>
     public void RunFrame(float realDelta, in InputSnapshot input)
     {
@@ -189,7 +191,17 @@ public sealed partial class Runtime
             while (_fixedAccumulator >= fixedDt)
             {
                 Lifecycle.RunPhysicsStep();
-                for (var i = 0; i < _physics.Count; i++) _physics[i].Step(fixedDt);
+                for (var i = 0; i < _physics.Count; i++)
+                {
+                    try
+                    {
+                        _physics[i].Step(fixedDt);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e, $"Physics step of {_physics[i].GetType().Name} failed");
+                    }
+                }
                 Time.FixedTime += fixedDt;
                 _fixedAccumulator -= fixedDt;
             }
@@ -204,7 +216,17 @@ public sealed partial class Runtime
         // 4. Pointer dispatch: UI first; the world only gets what no widget took.
         CurrentStep = FrameStep.Pointer;
         var taken = false;
-        for (var i = 0; i < _pointerStages.Count; i++) taken |= _pointerStages[i].Dispatch(input, taken);
+        for (var i = 0; i < _pointerStages.Count; i++)
+        {
+            try
+            {
+                taken |= _pointerStages[i].Dispatch(input, taken);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Pointer stage {_pointerStages[i].GetType().Name} failed");
+            }
+        }
 
         // 5. Per-frame calls.
         CurrentStep = FrameStep.Frame;
@@ -213,7 +235,17 @@ public sealed partial class Runtime
         // 6. Waiting routines resume; tweens advance.
         CurrentStep = FrameStep.RoutinesAndTweens;
         Routines.ResumeFrame();
-        for (var i = 0; i < _animators.Count; i++) _animators[i].Advance();
+        for (var i = 0; i < _animators.Count; i++)
+        {
+            try
+            {
+                _animators[i].Advance();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{_animators[i].GetType().Name} failed to advance");
+            }
+        }
 
         // 7. After all per-frame calls: late calls, end-of-frame routines and components, end-of-frame hooks.
         CurrentStep = FrameStep.EndOfFrame;
@@ -248,7 +280,14 @@ public sealed partial class Runtime
         for (var i = 0; i < run.Length; i++)
         {
             if (_endOfFrameHooksChanged && !_endOfFrameHooks.Contains(run[i])) continue;
-            run[i].OnEndOfFrame();
+            try
+            {
+                run[i].OnEndOfFrame();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"End-of-frame hook {run[i].GetType().Name} failed");
+            }
         }
     }
 }

@@ -223,4 +223,56 @@ public class FrameOrderTests
         host.Step();
         Assert.Equal(removeSelf ? ["a", "b", "c"] : ["a", "c"], calls);
     }
+
+    private sealed class BrokenHook(string failIn) : IPointerStage, IPhysicsStepper, IFrameAnimator, IEndOfFrameHook
+    {
+        public int Order => 0;
+        public bool Dispatch(in InputSnapshot input, bool taken) => failIn == "pointer" ? throw new InvalidDataException("pointer broke") : false;
+        public void Step(float fixedDelta) => Fail("physics");
+        public void Advance() => Fail("animator");
+        public void OnEndOfFrame() => Fail("hook");
+
+        private void Fail(string step)
+        {
+            if (step == failIn) throw new InvalidDataException($"{step} broke");
+        }
+    }
+
+    // A click handler, a contact callback or a save write runs inside these hooks: its failure must not cost the
+    // frame its per-frame calls, destroys, later hooks and drawing (the window host would otherwise stop).
+    [Theory]
+    [InlineData("physics")]
+    [InlineData("pointer")]
+    [InlineData("animator")]
+    [InlineData("hook")]
+    public void A_throwing_engine_hook_is_logged_and_the_rest_of_the_frame_still_runs(string failIn)
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Time.FixedDeltaTime = host.FrameSeconds / 2; // two physics steps every frame
+        var calls = new List<string>();
+        var broken = new BrokenHook(failIn);
+        var after = new Stage(calls, "after", 1, takes: false);
+        host.Runtime.AddPhysics(broken);
+        host.Runtime.AddPhysics(after);
+        host.Runtime.AddPointerStage(broken);
+        host.Runtime.AddPointerStage(after);
+        host.Runtime.AddAnimator(broken);
+        host.Runtime.AddAnimator(after);
+        host.Runtime.AddEndOfFrameHook(broken);
+        host.Runtime.AddEndOfFrameHook(after);
+        var doomed = host.Runtime.CreateScene("Test").CreateObject("Doomed");
+        doomed.Add(new Recorder { Calls = calls, Tag = "R" });
+        doomed.Destroy(0.02f);
+
+        host.Step();
+        host.Step();
+
+        Assert.Equal(2, calls.Count(c => c == "R.frame"));
+        Assert.Equal(4, calls.Count(c => c == "after.world"));
+        Assert.Equal(2, calls.Count(c => c.StartsWith("after.pointer", StringComparison.Ordinal)));
+        Assert.Equal(2, calls.Count(c => c == "after.tweens"));
+        Assert.Equal(2, calls.Count(c => c == "after.hook"));
+        Assert.True(doomed.IsDestroyed);
+        Assert.Equal(failIn == "physics" ? 4 : 2, host.Capture.Errors.Count(e => e.Contains($"{failIn} broke")));
+    }
 }
