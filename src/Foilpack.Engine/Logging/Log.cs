@@ -51,9 +51,9 @@ public sealed class Log
             {
                 _sinks[i].Write(entry);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
             {
-                // A sink that cannot write (full disk, closed console) must not take the game down.
+                // A sink that cannot write (full disk, closed console, a file writer already closed) must not take the game down.
             }
         }
     }
