@@ -76,6 +76,7 @@ public sealed class CollectionSave : SaveData
 
     public override void Start()
     {
+        RepairCurrentSet();
         GlobalData.CurrentSetIndex = () => currentSetIndex;
         _cardsBySet = new Dictionary<int, List<CardData>>();
         foreach (var handle in cards.Keys)
@@ -83,6 +84,20 @@ public sealed class CollectionSave : SaveData
         _gadgetsBySet = new Dictionary<int, List<GadgetData>>();
         foreach (var handle in gadgets)
             if (handle.Value is { } gadget) AddToSet(_gadgetsBySet, gadget.set?.setIndex ?? -1, gadget);
+    }
+
+    /// <summary>
+    /// A saved set index the shipped sets do not have (content with fewer sets than the save was made with, or a
+    /// damaged number) would make every lookup of the current set fail; continue in the nearest set that exists.
+    /// </summary>
+    private void RepairCurrentSet()
+    {
+        var sets = GlobalData.NumberOfSets;
+        if (sets == 0 || (currentSetIndex >= 0 && currentSetIndex < sets)) return;
+        var repaired = Math.Clamp(currentSetIndex, 0, sets - 1);
+        GameLog.Warning($"Collection save: current set {currentSetIndex} is not one of the {sets} sets; continuing in set {repaired}");
+        currentSetIndex = repaired;
+        SetDirty();
     }
 
     // ---- cards ----

@@ -1,3 +1,4 @@
+using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Save;
 
 namespace Foilpack.Game.Tests.Core.Save;
@@ -64,6 +65,22 @@ public class SaveLoadManagerTests
         Assert.False(manager.settingsSave.vibration);
         Assert.True(manager.settingsSave.sfx);
         Assert.False(manager.settingsSave.Dirty);
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(-3, 0)]
+    public void A_current_set_the_content_does_not_have_is_repaired_to_the_nearest_set(int saved, int expected)
+    {
+        using var f = new SaveFixture();
+        f.WriteJson("CollectionData.dat", "{\"version\":1,\"currentSetIndex\":" + saved + "}");
+        var manager = f.Boot();
+
+        Assert.Equal(expected, manager.collectionSave.currentSetIndex);
+        Assert.Same(expected == 0 ? f.Set0 : f.Set1, GlobalData.CurrentSet);
+        Assert.Contains(f.Host.Capture.Warnings, w => w.Contains($"current set {saved}"));
+        f.Host.Step();
+        Assert.Contains($"\"currentSetIndex\":{expected}", f.ReadJson("CollectionData.dat"));
     }
 
     [Fact]
