@@ -1,7 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 
 namespace Foilpack.Engine.Physics;
 
@@ -76,7 +76,7 @@ public abstract class Collider2D : Component
         return fixture;
     }
 
-    private bool OnCollision(Fixture sender, Fixture other, Contact contact)
+    private bool OnCollision(Fixture sender, Fixture other, AetherContact contact)
     {
         if (other.Tag is Collider2D o && IsAlive) Runtime.Physics2D.QueueContact(this, o);
         return true;

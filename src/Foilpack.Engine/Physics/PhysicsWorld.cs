@@ -10,10 +10,12 @@ namespace Foilpack.Engine.Physics;
 /// <summary>
 /// The 3D physics of a runtime: the registry of enabled colliders for ray casts and overlap tests, the layer
 /// collision matrix, and the rigid-body simulation (Jitter2), stepped once per fixed step while
-/// <see cref="AutoSimulation"/> is on, or on demand through <see cref="Simulate"/>.
+/// <see cref="AutoSimulation"/> is on, or on demand through <see cref="Simulate"/>. After each step, contacts and
+/// trigger overlaps that began, go on or ended are reported to the colliders (<see cref="IContactListener"/>,
+/// <see cref="ITriggerListener"/>, the collider's events).
 /// Reach it as <c>Runtime.Physics</c>.
 /// </summary>
-public sealed class PhysicsWorld : IPhysicsStepper
+public sealed partial class PhysicsWorld : IPhysicsStepper
 {
     /// <summary>Every layer except "Ignore Raycast" (layer 2).</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
@@ -151,7 +153,16 @@ public sealed class PhysicsWorld : IPhysicsStepper
     internal void Unregister(Collider c)
     {
         _colliders.Remove(c);
-        if (_staticBodies.Remove(c, out var body)) _world!.Remove(body);
+        ReleaseStatic(c);
+    }
+
+    /// <summary>A collider taken over by a rigid body (added after the collider) no longer stands on its own.</summary>
+    internal void ReleaseStatic(Collider c)
+    {
+        if (!_staticBodies.Remove(c, out var body)) return;
+        _staticVersions.Remove(c);
+        foreach (var shape in body.Shapes) UnmapShape(shape);
+        _world!.Remove(body);
     }
 
     internal World EnsureWorld()
@@ -185,6 +196,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
             return;
         }
         body.AddShape(shape);
+        MapShape(shape, c);
+        Watch(body);
         body.MotionType = MotionType.Static;
         body.Friction = c.Material.Friction;
         body.Restitution = c.Material.Bounciness;
@@ -200,10 +213,14 @@ public sealed class PhysicsWorld : IPhysicsStepper
 
     void IPhysicsStepper.Step(float fixedDelta)
     {
-        if (AutoSimulation && _bodies.Count > 0) Simulate(fixedDelta);
+        // With no bodies left, one more step still ends the pairs they were in.
+        if (AutoSimulation && (_bodies.Count > 0 || _pairs.Count > 0)) Simulate(fixedDelta);
     }
 
-    /// <summary>Advances the rigid bodies by <paramref name="step"/> seconds now (any frame step; also while <see cref="AutoSimulation"/> is off).</summary>
+    /// <summary>
+    /// Advances the rigid bodies by <paramref name="step"/> seconds now (any frame step; also while
+    /// <see cref="AutoSimulation"/> is off), then reports the contacts of that step.
+    /// </summary>
     public void Simulate(float step)
     {
         if (step <= 0f) return;
@@ -223,10 +240,14 @@ public sealed class PhysicsWorld : IPhysicsStepper
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(step);
         world.Step(step, multiThread: false);
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        ReportContacts(world);
     }
 
-    /// <summary>The Jitter shape for a collider at a world scale, offset by its centre; null for shapes Jitter cannot hold.</summary>
-    internal static RigidBodyShape? ShapeFor(Collider c, Vector3 scale)
+    /// <summary>
+    /// The Jitter shape for a collider at a world scale, offset by its centre, then turned by <paramref name="rotation"/>
+    /// and moved by <paramref name="offset"/> (a child collider's pose in its body's frame); null for shapes Jitter cannot hold.
+    /// </summary>
+    internal static RigidBodyShape? ShapeFor(Collider c, Vector3 scale, Vector3 offset = default, Quaternion? rotation = null)
     {
         scale = Vector3.Abs(scale);
         RigidBodyShape shape;
@@ -253,6 +274,12 @@ public sealed class PhysicsWorld : IPhysicsStepper
             default:
                 return null;
         }
+        if (rotation is { } turn && !turn.IsIdentity)
+        {
+            var matrix = JMatrix.CreateFromQuaternion(ToJ(turn));
+            return new TransformedShape(shape, ToJ(offset + Vector3.Transform(center, turn)), matrix);
+        }
+        center += offset;
         return center.LengthSquared() < 1e-12f ? shape : new TransformedShape(shape, ToJ(center));
     }
 
@@ -261,7 +288,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
     internal static JQuaternion ToJ(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
     internal static Quaternion FromJ(JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
 
-    /// <summary>Drops contacts between ignored layer pairs and with triggers.</summary>
+    /// <summary>Drops contacts between ignored layer pairs and with triggers (noting trigger overlaps for the report).</summary>
     private sealed class LayerFilter(PhysicsWorld owner) : INarrowPhaseFilter
     {
         private readonly TriangleEdgeCollisionFilter _inner = new();
@@ -270,25 +297,25 @@ public sealed class PhysicsWorld : IPhysicsStepper
         {
             var a = LayerOf(shapeA, out var triggerA);
             var b = LayerOf(shapeB, out var triggerB);
-            if (triggerA || triggerB) return false;
             if (owner.GetIgnoreLayerCollision(a, b)) return false;
+            if (triggerA || triggerB)
+            {
+                // Only a real overlap counts, not a pair that is merely close.
+                if (penetration >= 0f) owner.NoteTrigger(shapeA, shapeB, pointA, pointB, normal);
+                return false;
+            }
             return _inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
         }
 
-        private static int LayerOf(RigidBodyShape shape, out bool trigger)
+        private int LayerOf(RigidBodyShape shape, out bool trigger)
         {
-            switch (shape.RigidBody.Tag)
+            if (owner.TryGetOwner(shape, out var c))
             {
-                case Collider c:
-                    trigger = c.IsTrigger;
-                    return c.SceneObject.Layer;
-                case Rigidbody rb:
-                    trigger = rb.IsTriggerShape(shape);
-                    return rb.SceneObject.Layer;
-                default:
-                    trigger = false;
-                    return 0;
+                trigger = c.IsTrigger;
+                return c.SceneObject.Layer;
             }
+            trigger = false;
+            return shape.RigidBody.Tag is Component component ? component.SceneObject.Layer : 0;
         }
     }
 }

@@ -138,6 +138,7 @@ public sealed class Rigidbody : Component
         if (_body is null) return;
         _body.Position = ToJ(position);
         _body.Orientation = ToJ(rotation);
+        _body.SetActivationState(true);
         _writtenVersion = Transform.Version;
     }
 
@@ -152,18 +153,16 @@ public sealed class Rigidbody : Component
     public void RebuildShapes()
     {
         if (_body is null) return;
+        UnmapShapes();
         _body.ClearShapes();
         _shapes.Clear();
         AddShapes(_body);
     }
 
-    internal bool IsTriggerShape(RigidBodyShape shape)
+    private void UnmapShapes()
     {
-        foreach (var (s, c) in _shapes)
-        {
-            if (ReferenceEquals(s, shape)) return c.IsTrigger;
-        }
-        return false;
+        var physics = Runtime.Physics;
+        foreach (var (s, _) in _shapes) physics.UnmapShape(s);
     }
 
     private RigidBody Body
@@ -187,6 +186,8 @@ public sealed class Rigidbody : Component
         if (_body is null) return;
         _velocity = FromJ(_body.Velocity);
         _angularVelocity = FromJ(_body.AngularVelocity);
+        UnmapShapes();
+        _shapes.Clear();
         _body.World.Remove(_body);
         _body = null;
     }
@@ -197,6 +198,7 @@ public sealed class Rigidbody : Component
         var world = Runtime.Physics.EnsureWorld();
         var body = world.CreateRigidBody();
         body.Tag = this;
+        Runtime.Physics.Watch(body);
         AddShapes(body);
         body.Position = ToJ(Transform.Position);
         body.Orientation = ToJ(Transform.Rotation);
@@ -217,6 +219,21 @@ public sealed class Rigidbody : Component
             if (s is null) continue;
             _shapes.Add((s, c));
             body.AddShape(s);
+            Runtime.Physics.ReleaseStatic(c);
+            Runtime.Physics.MapShape(s, c);
+        }
+        // Colliders on children belong to this body unless a nearer body holds them; they keep their pose in its frame.
+        var inverse = Quaternion.Inverse(Transform.Rotation);
+        foreach (var c in SceneObject.FindAllInChildren<Collider>())
+        {
+            if (ReferenceEquals(c.SceneObject, SceneObject) || !ReferenceEquals(c.AttachedRigidbody, this)) continue;
+            var offset = Vector3.Transform(c.Transform.Position - Transform.Position, inverse);
+            var s = ShapeFor(c, c.Transform.LossyScale, offset, inverse * c.Transform.Rotation);
+            if (s is null) continue;
+            _shapes.Add((s, c));
+            body.AddShape(s);
+            Runtime.Physics.ReleaseStatic(c);
+            Runtime.Physics.MapShape(s, c);
         }
         if (_shapes.Count == 0)
         {
@@ -242,6 +259,8 @@ public sealed class Rigidbody : Component
         }
         body.Damping = Damping;
         if (Transform.Version == _writtenVersion) return;
+        // Moved by a script: a sleeping body must wake, or its contacts would never be looked at again.
+        body.SetActivationState(true);
         if (_kinematic)
         {
             // Move by velocity so touching dynamic bodies are pushed, not overlapped.

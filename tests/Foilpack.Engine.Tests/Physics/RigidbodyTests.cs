@@ -101,4 +101,23 @@ public class RigidbodyTests
         host.RunFor(0.5f);
         Assert.True(box.Transform.Position.Y < 4.5f);
     }
+
+    [Fact]
+    public void ColliderGivenABodyLaterLeavesNoStaticCopyBehind()
+    {
+        using var host = new HeadlessHost();
+        Ground(host);
+        Box(host, new Vector3(5, 1, 0));
+        host.Step();
+        // The world exists now: this collider first stands alone, then its body takes it over.
+        var obj = host.Runtime.ActiveScene.CreateObject("Late");
+        obj.Transform.Position = new Vector3(0, 2, 0);
+        obj.Add<BoxCollider>().Size = new Vector3(1, 0.5f, 1);
+        host.Step();
+        var body = obj.Add<Rigidbody>();
+        host.RunFor(3f);
+        Assert.InRange(body.Transform.Position.Y, 0.2f, 0.3f);
+        Assert.True(host.Runtime.Physics.Raycast(new Ray(new Vector3(0, 5, 0), -Vector3.UnitY), out var hit));
+        Assert.InRange(hit.Point.Y, 0.45f, 0.55f);
+    }
 }
