@@ -2,25 +2,6 @@ using Foilpack.Engine.Rendering;
 
 namespace Foilpack.Engine.Animation;
 
-/// <summary>What a curve of a clip drives.</summary>
-public enum AnimatedProperty
-{
-    PositionX, PositionY, PositionZ,
-    ScaleX, ScaleY, ScaleZ,
-    RotationX, RotationY, RotationZ,
-    /// <summary>A float override on the object's renderer, named by <see cref="AnimationBinding.MaterialProperty"/>.</summary>
-    MaterialFloat,
-    /// <summary>Renderer tint alpha.</summary>
-    ColorAlpha,
-}
-
-/// <summary>One curve of a clip on the object at <see cref="Path"/> ("" = the animator's object; "Child/Grandchild" below it).
-/// Positions, scales and Euler rotations are local values.</summary>
-public sealed record AnimationBinding(string Path, AnimatedProperty Property, AnimationCurve Curve, string? MaterialProperty = null);
-
-/// <summary>At <see cref="Time"/> seconds into the clip, the animator calls <see cref="IAnimationEventReceiver.OnAnimationEvent"/> on its object's components.</summary>
-public sealed record AnimationEvent(float Time, string FunctionName, string? Argument = null);
-
 /// <summary>A named set of curves and events; <see cref="Length"/> defaults to the longest curve.</summary>
 public sealed class AnimationClip
 {
@@ -88,10 +69,4 @@ public sealed class AnimationClip
                 break;
         }
     }
-}
-
-/// <summary>A component that hears a clip's events (the event's function name and argument).</summary>
-public interface IAnimationEventReceiver
-{
-    void OnAnimationEvent(string functionName, string? argument);
 }

@@ -1,8 +1,5 @@
 namespace Foilpack.Engine.Animation;
 
-/// <summary>A key of a curve: value at a time in seconds.</summary>
-public readonly record struct Keyframe(float Time, float Value);
-
 /// <summary>Values over time, linear between keys and held flat before the first and after the last.</summary>
 public sealed class AnimationCurve
 {

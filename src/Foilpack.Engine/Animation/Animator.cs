@@ -130,6 +130,3 @@ public sealed class Animator : Component
         }
     }
 }
-
-/// <summary>A state of an <see cref="Animator"/>.</summary>
-public sealed record AnimatorState(string Name, AnimationClip Clip, float Speed, string? TimeParameter);

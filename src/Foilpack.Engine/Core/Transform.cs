@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Foilpack.Engine;
 
-public enum Space
-{
-    World,
-    Self,
-}
-
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and the parent/children tree.
 /// World values are computed on demand and cached until something up the tree changes.

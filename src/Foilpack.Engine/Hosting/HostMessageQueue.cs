@@ -1,16 +1,6 @@
 namespace Foilpack.Engine.Hosting;
 
 /// <summary>
-/// A component that accepts messages from the host application, addressed by its object's name and a method name
-/// with one text argument.
-/// </summary>
-public interface IHostMessageReceiver
-{
-    /// <summary>Handles <paramref name="method"/>; returns false when this receiver does not know it.</summary>
-    bool ReceiveHostMessage(string method, string argument);
-}
-
-/// <summary>
 /// Messages posted by the host (on the main thread, possibly inside a game call) wait here and are delivered at the start
 /// of the next frame, never inside the call that caused them.
 /// </summary>

@@ -3,30 +3,6 @@ using Foilpack.Engine.Rendering;
 
 namespace Foilpack.Engine.Particles;
 
-public enum ParticleSpace
-{
-    /// <summary>Particles move with the emitter.</summary>
-    Local,
-    /// <summary>Particles stay where they were emitted in the world.</summary>
-    World,
-}
-
-/// <summary>One live particle (positions in the system's simulation space).</summary>
-public struct Particle
-{
-    public Vector3 Position;
-    public Vector3 Velocity;
-    public float Age;
-    public float Lifetime;
-    public float StartSize;
-    public Color StartColor;
-
-    public readonly float NormalizedAge => Lifetime > 0f ? Age / Lifetime : 1f;
-}
-
-/// <summary>A number of particles emitted at once, <see cref="Time"/> seconds after the start of each cycle.</summary>
-public readonly record struct ParticleBurst(float Time, int Count);
-
 /// <summary>
 /// Emits and moves billboard particles: a rate per second and bursts over a cycle of <see cref="Duration"/> seconds
 /// (repeated when <see cref="Loop"/>), random lifetime, speed and size within ranges, a start colour random between

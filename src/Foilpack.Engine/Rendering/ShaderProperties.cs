@@ -62,6 +62,3 @@ public class ShaderProperties
         Version++;
     }
 }
-
-/// <summary>Per-renderer overrides of a shared material's properties; see <see cref="Renderer.SetPropertyBlock"/>.</summary>
-public sealed class MaterialPropertyBlock : ShaderProperties;

@@ -1,17 +1,5 @@
 namespace Foilpack.Engine.Rendering;
 
-public enum TextureFilter
-{
-    Bilinear,
-    Point,
-}
-
-public enum TextureWrap
-{
-    Clamp,
-    Repeat,
-}
-
 /// <summary>
 /// An image for materials and sprites. The engine side only holds data: pixels made in code, or a PNG file path
 /// that the renderer loads on first use. Pixel rows are stored top row first, four bytes (RGBA) per pixel.

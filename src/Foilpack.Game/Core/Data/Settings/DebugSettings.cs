@@ -1,13 +1,5 @@
 namespace Foilpack.Game.Core.Data.Settings;
 
-public enum FlowModifier
-{
-    None = 0,
-    OnlyGame = 1,
-    OnlyPacks = 2,
-    TournamentBattle = 3,
-}
-
 /// <summary>Start-up switches for developers. The shipped asset has every switch off.</summary>
 public sealed class DebugSettings : DesignAsset
 {

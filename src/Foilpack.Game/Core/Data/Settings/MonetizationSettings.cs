@@ -1,12 +1,5 @@
 namespace Foilpack.Game.Core.Data.Settings;
 
-public enum InterstitialCooldownMode
-{
-    FirstInstall = 0,
-    Base = 1,
-    AfterRW = 2,
-}
-
 /// <summary>When challenge levels are offered and how long interstitials wait, in seconds, per cooldown mode.</summary>
 public sealed class MonetizationSettings : DesignAsset
 {

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Foilpack.Engine;
+
+public enum Space
+{
+    World,
+    Self,
+}

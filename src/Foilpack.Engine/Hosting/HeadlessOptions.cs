@@ -1,0 +1,22 @@
+using System.Numerics;
+using Foilpack.Engine.Input;
+using Foilpack.Engine.Logging;
+using Foilpack.Engine.Timing;
+
+namespace Foilpack.Engine.Hosting;
+
+public sealed record HeadlessOptions
+{
+    public float FrameSeconds { get; init; } = 1f / 60f;
+    public int Seed { get; init; } = 1;
+    public Vector2 ScreenSize { get; init; } = new(1080, 1920);
+    public DateTime StartUtc { get; init; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>A data folder to use (kept on dispose); null makes a temporary one.</summary>
+    public string? DataFolder { get; init; }
+
+    public string? ContentFolder { get; init; }
+
+    /// <summary>More places for log lines (console, a file, debugging a test).</summary>
+    public IReadOnlyList<ILogSink> ExtraSinks { get; init; } = [];
+}

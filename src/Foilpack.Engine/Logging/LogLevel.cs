@@ -1,0 +1,8 @@
+namespace Foilpack.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

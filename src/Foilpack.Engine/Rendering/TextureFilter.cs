@@ -1,0 +1,7 @@
+namespace Foilpack.Engine.Rendering;
+
+public enum TextureFilter
+{
+    Bilinear,
+    Point,
+}
