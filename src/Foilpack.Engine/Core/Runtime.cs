@@ -26,6 +26,7 @@ public sealed partial class Runtime
     private double _fixedAccumulator;
     private Scene? _activeScene;
 
+    /// <summary>Creates an idle runtime with no scenes; the host then composes scenes and calls <see cref="RunFrame"/>.</summary>
     public Runtime(RuntimeOptions options)
     {
         Options = options;
@@ -40,11 +41,22 @@ public sealed partial class Runtime
         Input = InputSnapshot.Idle(options.ScreenSize);
     }
 
+    /// <summary>What the host created this runtime with (clock, folders, seed, screen size).</summary>
     public RuntimeOptions Options { get; }
+
+    /// <summary>Scaled and unscaled frame time; updated at step 1 of each frame.</summary>
     public FrameTime Time { get; }
+
+    /// <summary>The one seedable random source of the engine and the game (seed from <see cref="RuntimeOptions.Seed"/>).</summary>
     public RandomSource Random { get; }
+
+    /// <summary>The leveled log every component writes to; sinks decide where lines go.</summary>
     public Log Log { get; }
+
+    /// <summary>Names of the 32 object layers (culling, ray casts, collisions).</summary>
     public Layers Layers { get; }
+
+    /// <summary>Every running waiting routine; resumed at step 6 (end-of-frame waits at step 7).</summary>
     public RoutineRunner Routines { get; }
 
     /// <summary>Messages from the host application, delivered to objects by name at the start of a frame.</summary>
@@ -135,9 +147,12 @@ public sealed partial class Runtime
 
     // ---- hooks ----
 
+    /// <summary>Adds a physics world, stepped at step 2 once per fixed step, after the per-physics-step calls, in adding order.</summary>
     public void AddPhysics(IPhysicsStepper stepper) => _physics.Add(stepper);
+
     public void RemovePhysics(IPhysicsStepper stepper) => _physics.Remove(stepper);
 
+    /// <summary>Adds a pointer stage; stages run at step 4 in ascending <see cref="IPointerStage.Order"/>.</summary>
     public void AddPointerStage(IPointerStage stage)
     {
         _pointerStages.Add(stage);
@@ -146,7 +161,11 @@ public sealed partial class Runtime
 
     public void RemovePointerStage(IPointerStage stage) => _pointerStages.Remove(stage);
 
+    /// <summary>Adds something advanced at step 6, after the routines (the tween runner, the animator), in adding order.</summary>
     public void AddAnimator(IFrameAnimator animator) => _animators.Add(animator);
+
+    /// <summary>Adds a hook called at step 7 after the late and end-of-frame calls (the save manager writes here).
+    /// Hooks added or removed during the step take effect from the next frame.</summary>
     public void AddEndOfFrameHook(IEndOfFrameHook hook)
     {
         _endOfFrameHooks.Add(hook);
