@@ -30,22 +30,7 @@ public class ContactTests
         void ITriggerListener.OnTriggerExited(Contact c) => Note("exited", c);
     }
 
-    private static SceneObject Ground(HeadlessHost host, int layer = 0)
-    {
-        var ground = host.Runtime.ActiveScene.CreateObject("Ground");
-        ground.Layer = layer;
-        ground.Add<PlaneCollider>();
-        return ground;
-    }
-
-    private static Rigidbody Box(HeadlessHost host, Vector3 position, int layer = 0)
-    {
-        var obj = host.Runtime.ActiveScene.CreateObject("Box");
-        obj.Layer = layer;
-        obj.Transform.Position = position;
-        obj.Add<BoxCollider>().Size = new Vector3(1, 0.5f, 1);
-        return obj.Add<Rigidbody>();
-    }
+    private static Rigidbody Box(HeadlessHost host, Vector3 position, int layer = 0) => PhysicsScene.Box(host, position, layer);
 
     private static SceneObject Zone(HeadlessHost host, Vector3 position, Vector3 size, int layer = 0)
     {
@@ -62,7 +47,7 @@ public class ContactTests
     public void BoxOnPlaneBeginsOnceStaysQuietAtRestAndEndsWhenLifted()
     {
         using var host = new HeadlessHost();
-        var ground = Ground(host);
+        var ground = PhysicsScene.Ground(host);
         var groundHears = ground.Add<Recorder>();
         var box = Box(host, new Vector3(0, 2, 0));
         var boxHears = box.SceneObject.Add<Recorder>();
@@ -138,7 +123,7 @@ public class ContactTests
     public void BodyRestingInsideATriggerStaysInsideWhileAsleep()
     {
         using var host = new HeadlessHost();
-        Ground(host);
+        PhysicsScene.Ground(host);
         var zone = Zone(host, new Vector3(0, 1, 0), new Vector3(6, 4, 6));
         var zoneHears = zone.Add<Recorder>();
         var box = Box(host, new Vector3(0, 2, 0));
@@ -154,7 +139,7 @@ public class ContactTests
     public void ListenersMayDestroyEitherSideDuringTheirCallback()
     {
         using var host = new HeadlessHost();
-        var ground = Ground(host);
+        var ground = PhysicsScene.Ground(host);
         var groundHears = ground.Add<Recorder>();
         var platform = host.Runtime.ActiveScene.CreateObject("Platform");
         platform.Transform.Position = new Vector3(6, 0.25f, 0);
@@ -191,7 +176,7 @@ public class ContactTests
     public void ChildCollidersReportToTheBodysObjectToo()
     {
         using var host = new HeadlessHost();
-        Ground(host);
+        PhysicsScene.Ground(host);
         var root = host.Runtime.ActiveScene.CreateObject("Card");
         root.Transform.Position = new Vector3(0, 1, 0);
         var rootHears = root.Add<Recorder>();
@@ -216,7 +201,7 @@ public class ContactTests
     {
         using var host = new HeadlessHost();
         host.Runtime.Physics.IgnoreLayerCollision(8, 9);
-        var other = trigger ? Zone(host, Vector3.Zero, new Vector3(4, 1, 4), layer: 9) : Ground(host, layer: 9);
+        var other = trigger ? Zone(host, Vector3.Zero, new Vector3(4, 1, 4), layer: 9) : PhysicsScene.Ground(host, layer: 9);
         var otherHears = other.Add<Recorder>();
         var box = Box(host, new Vector3(0, 2, 0), layer: 8);
         var boxHears = box.SceneObject.Add<Recorder>();

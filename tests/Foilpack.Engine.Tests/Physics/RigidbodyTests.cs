@@ -6,29 +6,16 @@ namespace Foilpack.Engine.Tests.Physics;
 
 public class RigidbodyTests
 {
-    private static SceneObject Ground(HeadlessHost host, int layer = 0)
-    {
-        var ground = host.Runtime.ActiveScene.CreateObject("Ground");
-        ground.Layer = layer;
-        ground.Add<PlaneCollider>();
-        return ground;
-    }
 
-    private static Rigidbody Box(HeadlessHost host, Vector3 position, int layer = 0)
-    {
-        var obj = host.Runtime.ActiveScene.CreateObject("Box");
-        obj.Layer = layer;
-        obj.Transform.Position = position;
-        obj.Transform.Rotation = Rotations.Euler(10, 20, 5);
-        obj.Add<BoxCollider>().Size = new Vector3(1, 0.5f, 1);
-        return obj.Add<Rigidbody>();
-    }
+    // These tests drop a slightly turned box, so it has to tip over to rest.
+    private static Rigidbody Box(HeadlessHost host, Vector3 position, int layer = 0) =>
+        PhysicsScene.Box(host, position, layer, Rotations.Euler(10, 20, 5));
 
     [Fact]
     public void BoxDroppedOnPlaneComesToRest()
     {
         using var host = new HeadlessHost();
-        Ground(host);
+        PhysicsScene.Ground(host);
         var box = Box(host, new Vector3(0, 3, 0));
         host.RunFor(4f);
         Assert.True(box.Velocity.Length() < 0.05f, $"still moving at {box.Velocity}");
@@ -43,7 +30,7 @@ public class RigidbodyTests
     {
         using var host = new HeadlessHost();
         host.Runtime.Physics.IgnoreLayerCollision(8, 9);
-        Ground(host, layer: 9);
+        PhysicsScene.Ground(host, layer: 9);
         var box = Box(host, new Vector3(0, 1, 0), layer: 8);
         host.RunFor(1f);
         Assert.True(box.Transform.Position.Y < -1f);
@@ -106,7 +93,7 @@ public class RigidbodyTests
     public void ColliderGivenABodyLaterLeavesNoStaticCopyBehind()
     {
         using var host = new HeadlessHost();
-        Ground(host);
+        PhysicsScene.Ground(host);
         Box(host, new Vector3(5, 1, 0));
         host.Step();
         // The world exists now: this collider first stands alone, then its body takes it over.
