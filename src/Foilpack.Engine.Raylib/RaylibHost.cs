@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Foilpack.Engine.Input;
 using Foilpack.Engine.Logging;
 using Foilpack.Engine.Timing;
 using Raylib_cs;

@@ -1,11 +1,3 @@
-using System.Diagnostics;
-using System.Numerics;
-using Foilpack.Engine.Input;
-using Foilpack.Engine.Logging;
-using Foilpack.Engine.Timing;
-using Raylib_cs;
-using EngineRuntime = Foilpack.Engine.Runtime;
-
 namespace Foilpack.Engine.Raylib;
 
 public sealed record RaylibHostOptions

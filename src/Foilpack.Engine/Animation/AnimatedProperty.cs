@@ -1,5 +1,3 @@
-using Foilpack.Engine.Rendering;
-
 namespace Foilpack.Engine.Animation;
 
 /// <summary>What a curve of a clip drives.</summary>

@@ -1,5 +1,3 @@
-using Foilpack.Engine.Rendering;
-
 namespace Foilpack.Engine.Animation;
 
 /// <summary>One curve of a clip on the object at <see cref="Path"/> ("" = the animator's object; "Child/Grandchild" below it).

@@ -1,5 +1,3 @@
-using Foilpack.Engine.Rendering;
-
 namespace Foilpack.Engine.Animation;
 
 /// <summary>At <see cref="Time"/> seconds into the clip, the animator calls <see cref="IAnimationEventReceiver.OnAnimationEvent"/> on its object's components.</summary>

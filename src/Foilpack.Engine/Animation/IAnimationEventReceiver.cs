@@ -1,5 +1,3 @@
-using Foilpack.Engine.Rendering;
-
 namespace Foilpack.Engine.Animation;
 
 /// <summary>A component that hears a clip's events (the event's function name and argument).</summary>

@@ -1,10 +1,3 @@
-using System.Collections;
-using Foilpack.Engine.Input;
-using Foilpack.Engine.Logging;
-using Foilpack.Engine.Randomness;
-using Foilpack.Engine.Routines;
-using Foilpack.Engine.Timing;
-
 namespace Foilpack.Engine;
 
 public static class ComponentExtensions

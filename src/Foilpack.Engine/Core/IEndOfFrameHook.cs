@@ -1,5 +1,3 @@
-using Foilpack.Engine.Input;
-
 namespace Foilpack.Engine;
 
 /// <summary>Called once per frame at step 7, after the late per-frame calls and the end-of-frame components.</summary>

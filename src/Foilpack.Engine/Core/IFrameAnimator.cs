@@ -1,5 +1,3 @@
-using Foilpack.Engine.Input;
-
 namespace Foilpack.Engine;
 
 /// <summary>Something that advances once per frame at step 6, after the routines (the tween runner).</summary>

@@ -1,5 +1,3 @@
-using Foilpack.Engine.Input;
-
 namespace Foilpack.Engine;
 
 /// <summary>A physics world stepped at step 2 of the frame, after the per-physics-step calls of each fixed step.</summary>

@@ -1,9 +1,5 @@
 using System.Numerics;
-using Foilpack.Engine.Hosting;
-using Foilpack.Engine.Input;
 using Foilpack.Engine.Logging;
-using Foilpack.Engine.Randomness;
-using Foilpack.Engine.Routines;
 using Foilpack.Engine.Timing;
 
 namespace Foilpack.Engine;

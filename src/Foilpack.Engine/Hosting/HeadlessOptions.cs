@@ -1,7 +1,5 @@
 using System.Numerics;
-using Foilpack.Engine.Input;
 using Foilpack.Engine.Logging;
-using Foilpack.Engine.Timing;
 
 namespace Foilpack.Engine.Hosting;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Foilpack.Engine.Input;
 
 /// <summary>Where a frame's input comes from: the window's devices or a script.</summary>

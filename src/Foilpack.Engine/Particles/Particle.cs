@@ -1,5 +1,4 @@
 using System.Numerics;
-using Foilpack.Engine.Rendering;
 
 namespace Foilpack.Engine.Particles;
 

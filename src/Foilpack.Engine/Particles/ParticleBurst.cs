@@ -1,6 +1,3 @@
-using System.Numerics;
-using Foilpack.Engine.Rendering;
-
 namespace Foilpack.Engine.Particles;
 
 /// <summary>A number of particles emitted at once, <see cref="Time"/> seconds after the start of each cycle.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Foilpack.Engine.Rendering;
-
 namespace Foilpack.Engine.Particles;
 
 public enum ParticleSpace

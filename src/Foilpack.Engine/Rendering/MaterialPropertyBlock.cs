@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Foilpack.Engine.Rendering;
 
 /// <summary>Per-renderer overrides of a shared material's properties; see <see cref="Renderer.SetPropertyBlock"/>.</summary>
