@@ -14,7 +14,7 @@ namespace Foilpack.Engine.Raylib;
 /// </summary>
 public sealed class FontCache : IDisposable
 {
-    private const int CjkStart = 0x2E80;
+    private const int CjkStart = Foilpack.Engine.UI.FontScripts.CjkStart;
 
     // Small text is drawn from glyphs rasterised at 48 px, large text (a countdown) from glyphs at 128 px.
     private const int SmallPixels = 48;

@@ -88,7 +88,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     {
         if (!_advance.TryGetValue(codepoint, out var a))
         {
-            if (!(FontFor(codepoint).Metrics?.TryAdvance(codepoint, out a) ?? false)) a = codepoint >= 0x2E80 ? 1f : 0.5f;
+            if (!(FontFor(codepoint).Metrics?.TryAdvance(codepoint, out a) ?? false)) a = FontScripts.IsCjk(codepoint) ? 1f : 0.5f;
             _advance[codepoint] = a;
         }
         return a * size;
@@ -100,7 +100,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
 
     /// <summary>The Latin font for the characters below the CJK blocks it has; the CJK font for the rest.</summary>
     private FontFile FontFor(int cp) =>
-        cp < 0x2E80 && _latin.Metrics is { } m && m.TryAdvance(cp, out _) ? _latin : _cjk;
+        !FontScripts.IsCjk(cp) && _latin.Metrics is { } m && m.TryAdvance(cp, out _) ? _latin : _cjk;
 
     /// <summary>The bucket whose pixel size suits text drawn <paramref name="screenPixels"/> high.</summary>
     public static int BucketFor(float screenPixels)

@@ -171,7 +171,7 @@ public sealed class HostScreen : IPointerStage
     private static float EstimateWidth(string text, float size)
     {
         var w = 0f;
-        foreach (var r in text.EnumerateRunes()) w += r.Value >= 0x2E80 ? size : size * 0.62f;
+        foreach (var r in text.EnumerateRunes()) w += Foilpack.Engine.UI.FontScripts.IsCjk(r.Value) ? size : size * 0.62f;
         return w;
     }
 

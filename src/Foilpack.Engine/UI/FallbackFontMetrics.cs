@@ -13,7 +13,7 @@ public sealed class FallbackFontMetrics : IFontMetrics
     public float Advance(int codepoint, float size) => codepoint switch
     {
         ' ' => size * 0.3f,
-        >= 0x2E80 => size,
+        >= FontScripts.CjkStart => size,
         _ => size * 0.5f,
     };
 

@@ -81,7 +81,7 @@ public sealed class TextLayout
 
             var advance = metrics.Advance(cp, run.Size);
             var isSpace = cp == ' ' || cp == '\t' || cp == 0x3000;
-            var isIdeograph = cp >= 0x2E80;
+            var isIdeograph = FontScripts.IsCjk(cp);
             if (isIdeograph && lineHasContent)
             {
                 breakChar = i;

@@ -25,11 +25,7 @@ public static class CardsDemoScene
 
     public static void Compose(Runtime runtime)
     {
-        GameStatics.ResetAll();
-        GameLog.Bind(runtime.Log);
-        Core.Util.GameRuntime.Bind(runtime);
-        if (!runtime.DataTypes.IsSealed) GameDataTypes.RegisterAll(runtime.DataTypes);
-        DesignData.Source = new LoaderDesignData(runtime.Assets);
+        GameBoot.PrepareRuntime(runtime);
 
         var scene = runtime.CreateScene("Cards Demo");
         runtime.ActiveScene = scene;

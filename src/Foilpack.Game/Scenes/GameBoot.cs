@@ -11,12 +11,8 @@ public static class GameBoot
 {
     public static void Start(Runtime runtime, GameLaunchOptions options)
     {
-        GameStatics.ResetAll();
-        GameLog.Bind(runtime.Log);
-        Core.Util.GameRuntime.Bind(runtime);
+        PrepareRuntime(runtime);
         runtime.Log.Info("Foilpack starting");
-        if (!runtime.DataTypes.IsSealed) GameDataTypes.RegisterAll(runtime.DataTypes);
-        DesignData.Source = new LoaderDesignData(runtime.Assets);
         ContentValidator.ValidateAtStartUp(runtime);
         // The host's bridge (desktop stand-in, test fake, or none) decides what every host-service facade talks to.
         PlatformSelector.Select(runtime);
@@ -34,5 +30,18 @@ public static class GameBoot
         }
         Platform.Ads.AdDemo.Add(runtime, options.Demo);
         Platform.CashReward.CashRewardDemo.Add(runtime, options.Demo);
+    }
+
+    /// <summary>
+    /// What every game scene needs before it is composed: fresh statics, the game's log and runtime bound, and the
+    /// design data read through the runtime's loader. Sample scenes call it instead of <see cref="Start"/>.
+    /// </summary>
+    public static void PrepareRuntime(Runtime runtime)
+    {
+        GameStatics.ResetAll();
+        GameLog.Bind(runtime.Log);
+        Core.Util.GameRuntime.Bind(runtime);
+        if (!runtime.DataTypes.IsSealed) GameDataTypes.RegisterAll(runtime.DataTypes);
+        DesignData.Source = new LoaderDesignData(runtime.Assets);
     }
 }
