@@ -18,10 +18,10 @@ public sealed record DesktopOptions
     /// <summary>Options for the host stand-in, in order, as (option, value) pairs.</summary>
     public IReadOnlyList<(string Option, string Value)> HostOptions { get; init; } = [];
 
-    /// <summary>A sample scene to run instead of the game ("ui", "render", "render-bench").</summary>
+    /// <summary>A sample to run instead of or along the game: a name from <see cref="Foilpack.Demos.DemoCatalog"/>.</summary>
     public string? Demo { get; init; }
 
-    public const string Usage = """
+    public static readonly string Usage = """
         Foilpack — a card-collecting game.
 
         Options:
@@ -32,15 +32,11 @@ public sealed record DesktopOptions
           --screenshot FILE    save the last frame as PNG (window only; default 300 frames)
           --size WxH           window size in pixels (default 540x960)
           --seed N             seed of the game's random numbers (default 1)
-          --demo NAME          run a sample scene instead of the game: ui, ui-glyphs, ui-world, render,
-                               render-bench, cards, popup, counters; "video": the game, then a rewarded video;
-                               host-video, host-interstitial, host-page, host-exit, host-toast, host-banner:
-                               the game with that host overlay shown after 4.5 s
-                               cashreward: the game with the cash-reward debug panel (with --server hbsh=1)
+          --demo NAME          run a sample instead of or along the game (below)
           --help               show this text
 
-        Host stand-in:
-        """ + "\n" + Foilpack.Host.HostSettings.Usage;
+        Demos:
+        """ + "\n" + Foilpack.Demos.DemoCatalog.Usage("  ") + "\n\nHost stand-in:\n" + Foilpack.Host.HostSettings.Usage;
 
     /// <summary>Reads the options; throws <see cref="ArgumentException"/> naming the bad option.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -63,7 +59,12 @@ public sealed record DesktopOptions
                     if (parts.Length != 2) throw new ArgumentException("--size wants WxH, for example 540x960");
                     o = o with { Width = (int)ParsePositive(a, parts[0]), Height = (int)ParsePositive(a, parts[1]) };
                     break;
-                case "--demo": o = o with { Demo = Next() }; break;
+                case "--demo":
+                    var demo = Next();
+                    if (Foilpack.Demos.DemoCatalog.Find(demo) is null)
+                        throw new ArgumentException($"Unknown demo '{demo}' ({string.Join(", ", Foilpack.Demos.DemoCatalog.All.Select(d => d.Name))})");
+                    o = o with { Demo = demo };
+                    break;
                 case "--help" or "-h": o = o with { ShowHelp = true }; break;
                 case var h when Foilpack.Host.HostSettings.TakesOption(h):
                     var hv = Next();

@@ -1,3 +1,4 @@
+using Foilpack.Demos;
 using Foilpack.Desktop;
 using Foilpack.Engine.Hosting;
 using Foilpack.Engine.Logging;
@@ -28,7 +29,8 @@ Directory.CreateDirectory(dataFolder);
 using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), append: false))
 {
     ILogSink[] sinks = [new TextLogSink(Console.Error), new TextLogSink(file)];
-    var launch = new GameLaunchOptions { Channel = options.Channel, Demo = options.Demo };
+    var launch = new GameLaunchOptions { Channel = options.Channel };
+    var demo = options.Demo is null ? null : DemoCatalog.Find(options.Demo);
     if (options.Headless)
     {
         using var host = new HeadlessHost(new HeadlessOptions
@@ -37,8 +39,13 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
             Seed = options.Seed,
             ExtraSinks = sinks,
         });
-        StartHost(host.Runtime, options, dataFolder);
-        GameBoot.Start(host.Runtime, launch);
+        var headlessApp = StartHost(host.Runtime, options, dataFolder);
+        if (demo?.TakeWindow is not null)
+        {
+            host.Runtime.Log.Error($"Demo '{demo.Name}' needs a window; drop --headless");
+            return 1;
+        }
+        DemoCatalog.StartGameOrDemo(new DemoContext(host.Runtime, headlessApp), demo, launch);
         host.Step((int)(options.Frames ?? 1000));
         host.Runtime.Log.Info($"Ran {host.Frame} frames headless, {host.Runtime.Log.ErrorCount} errors");
         return host.Runtime.Log.ErrorCount > 0 ? 1 : 0;
@@ -59,16 +66,8 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     }, log);
     var hostApp = StartHost(window.Runtime, options, dataFolder);
     window.StopRequested = () => hostApp.ExitRequested;
-    if (options.Demo is "render" or "render-bench") return RenderDemo.Run(window, options.Demo, log);
-    if (options.Demo == "ui-glyphs") return GlyphStressDemo.Run(window, log);
-    if (options.Demo == "ui") UiDemoScene.Compose(window.Runtime);
-    else if (options.Demo == "ui-world") UiWorldDemoScene.Compose(window.Runtime);
-    else if (options.Demo == "cards") CardsDemoScene.Compose(window.Runtime);
-    else if (options.Demo is "popup" or "counters") PopupDemoScene.Compose(window.Runtime, options.Demo);
-    else GameBoot.Start(window.Runtime, launch);
-    // "--demo host-NAME": the game runs and the host shows one of its overlays a few seconds in.
-    if (options.Demo?.StartsWith("host-", StringComparison.Ordinal) == true && !HostDemo.Start(hostApp, options.Demo["host-".Length..]))
-        log.Warning($"Unknown host demo '{options.Demo}' (host-{string.Join(", host-", HostDemo.Names)})");
+    if (demo?.TakeWindow is { } takeWindow) return takeWindow(window, log);
+    DemoCatalog.StartGameOrDemo(new DemoContext(window.Runtime, hostApp), demo, launch);
     window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hostApp.Screen.Draw(), window.Renderer.Fonts, rt.ScreenSize.Y));
 #if DEBUG
     var hapticCue = new HapticCue();

@@ -28,8 +28,6 @@ public static class GameBoot
         {
             Platform.Loading.LoadingScene.Start(runtime);
         }
-        Platform.Ads.AdDemo.Add(runtime, options.Demo);
-        Platform.CashReward.CashRewardDemo.Add(runtime, options.Demo);
     }
 
     /// <summary>

@@ -8,7 +8,4 @@ public sealed record GameLaunchOptions
 
     /// <summary>Compose "Main Scene" at once instead of starting in "Loading" (tests that drive the first frame).</summary>
     public bool StartInMainScene { get; init; }
-
-    /// <summary>A desktop demo to run on top of the game ("video"); null for none.</summary>
-    public string? Demo { get; init; }
 }

@@ -6,9 +6,10 @@ using Foilpack.Engine.Tweens;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Screens.Common;
 using Foilpack.Game.Screens.Hud;
+using Foilpack.Game.Scenes;
 using Foilpack.Game.Screens.Popups;
 
-namespace Foilpack.Game.Scenes;
+namespace Foilpack.Demos;
 
 /// <summary>
 /// A sample of the screens' look (run with <c>--demo popup</c> or <c>--demo counters</c>): the money and gem

@@ -3,7 +3,7 @@ using Foilpack.Engine;
 using Foilpack.Engine.Rendering;
 using Foilpack.Engine.UI;
 
-namespace Foilpack.Game.Scenes;
+namespace Foilpack.Demos;
 
 /// <summary>
 /// A world-space canvas among 3D objects (run with <c>--demo ui-world</c>): a tilted panel with a masked list,

@@ -4,7 +4,7 @@ using Foilpack.Engine.Rendering;
 using Foilpack.Engine.Tweens;
 using Foilpack.Engine.UI;
 
-namespace Foilpack.Game.Scenes;
+namespace Foilpack.Demos;
 
 /// <summary>A sample screen of the UI widgets (run with <c>--demo ui</c>): panel, title, button, toggle, slider, scroll list.</summary>
 public static class UiDemoScene

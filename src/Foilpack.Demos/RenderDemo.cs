@@ -6,7 +6,7 @@ using Foilpack.Engine.Physics;
 using Foilpack.Engine.Raylib;
 using Foilpack.Engine.Rendering;
 
-namespace Foilpack.Desktop;
+namespace Foilpack.Demos;
 
 /// <summary>
 /// Sample scenes for looking at the renderer: "render" (a table, a fan of cards with the card shader, a glowing

@@ -5,7 +5,7 @@ using Foilpack.Engine.Raylib;
 using Foilpack.Engine.Rendering;
 using Foilpack.Engine.UI;
 
-namespace Foilpack.Desktop;
+namespace Foilpack.Demos;
 
 /// <summary>
 /// <c>--demo ui-glyphs</c>: every frame three labels (small, middle and large text) show characters the atlas has

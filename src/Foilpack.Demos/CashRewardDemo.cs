@@ -1,6 +1,8 @@
 using Foilpack.Engine;
+using Foilpack.Game.Platform.Loading;
+using Foilpack.Game.Platform.CashReward;
 
-namespace Foilpack.Game.Platform.CashReward;
+namespace Foilpack.Demos;
 
 /// <summary>
 /// Desktop demo ("--demo cashreward", with the server switch on: "--server hbsh=1"): once the game is in, places the
@@ -8,7 +10,6 @@ namespace Foilpack.Game.Platform.CashReward;
 /// </summary>
 public sealed class CashRewardDemo : Component
 {
-    public const string DemoName = "cashreward";
     public float StartAfterSeconds = 4.5f;
     public float ClaimAfterSeconds = 3f;
     public float WithdrawAfterSeconds = 3f;
@@ -16,9 +17,8 @@ public sealed class CashRewardDemo : Component
     private int _step;
     private double _at;
 
-    public static void Add(Runtime runtime, string? demo)
+    public static void Add(Runtime runtime)
     {
-        if (demo != DemoName) return;
         var obj = runtime.ActiveScene.CreateObject("Cash Reward Demo");
         obj.Add<CashRewardDemo>();
         runtime.SceneLoader.KeepAlive(obj);
@@ -30,7 +30,7 @@ public sealed class CashRewardDemo : Component
         switch (_step)
         {
             case 0:
-                if (now < StartAfterSeconds || Runtime.FindScene(Loading.LoadingScene.Name) is not null) return;
+                if (now < StartAfterSeconds || Runtime.FindScene(LoadingScene.Name) is not null) return;
                 Test.Build(Runtime.ActiveScene);
                 Next(now);
                 return;

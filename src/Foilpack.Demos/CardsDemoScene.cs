@@ -2,11 +2,12 @@ using System.Numerics;
 using Foilpack.Engine;
 using Foilpack.Engine.Rendering;
 using Foilpack.Game.Core;
+using Foilpack.Game.Scenes;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Feel.Effects;
 using Foilpack.Game.Core.Graphics;
 
-namespace Foilpack.Game.Scenes;
+namespace Foilpack.Demos;
 
 /// <summary>
 /// A sample of the card and pack graphics (run with <c>--demo cards</c>), from the default content: a card of every

@@ -1,17 +1,16 @@
 using Foilpack.Engine;
+using Foilpack.Game.Platform.Ads;
 
-namespace Foilpack.Game.Platform.Ads;
+namespace Foilpack.Demos;
 
 /// <summary>Desktop demo ("--demo video"): once the game is in, plays a rewarded video and shows its outcome as a toast.</summary>
 public sealed class AdDemo : Component
 {
-    public const string VideoDemo = "video";
     public float StartAfterSeconds = 4.5f;
     private bool _started;
 
-    public static void Add(Runtime runtime, string? demo)
+    public static void Add(Runtime runtime)
     {
-        if (demo != VideoDemo) return;
         var obj = runtime.ActiveScene.CreateObject("Ad Demo");
         obj.Add<AdDemo>();
         runtime.SceneLoader.KeepAlive(obj);

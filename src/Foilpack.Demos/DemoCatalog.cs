@@ -1,0 +1,52 @@
+using Foilpack.Engine.Logging;
+using Foilpack.Engine.Raylib;
+using Foilpack.Game.Scenes;
+using Foilpack.Host;
+
+namespace Foilpack.Demos;
+
+/// <summary>Every <c>--demo NAME</c> the executable knows. A new demo is one line in <see cref="All"/>.</summary>
+public static class DemoCatalog
+{
+    public static readonly IReadOnlyList<Demo> All =
+    [
+        Scene("ui", "the UI widgets", c => UiDemoScene.Compose(c.Runtime)),
+        Scene("ui-world", "a world-space canvas among 3D objects", c => UiWorldDemoScene.Compose(c.Runtime)),
+        Window("ui-glyphs", "text that keeps growing the glyph atlas; logs frame costs", GlyphStressDemo.Run),
+        Window("render", "the renderer's showcase: cards, glow, particles, a lens", (w, l) => RenderDemo.Run(w, "render", l)),
+        Window("render-bench", "200 cards and 100 falling bodies; logs frame costs", (w, l) => RenderDemo.Run(w, "render-bench", l)),
+        Scene("cards", "the card and pack graphics", c => CardsDemoScene.Compose(c.Runtime)),
+        Scene("popup", "the currency counters and a popup", c => PopupDemoScene.Compose(c.Runtime, "popup")),
+        Scene("counters", "the currency counters gaining", c => PopupDemoScene.Compose(c.Runtime, "counters")),
+        Game("video", "the game, then a rewarded video", c => AdDemo.Add(c.Runtime)),
+        Game("cashreward", "the game with the cash-reward debug panel (with --server hbsh=1)", c => CashRewardDemo.Add(c.Runtime)),
+        .. HostDemo.Names.Select(n => Game("host-" + n, $"the game; the host shows its {n} overlay after 4.5 s", c => HostDemo.Start(c.Host, n))),
+    ];
+
+    /// <summary>The demo called <paramref name="name"/>, or null.</summary>
+    public static Demo? Find(string name) => All.FirstOrDefault(d => d.Name == name);
+
+    /// <summary>
+    /// Starts the game, or <paramref name="demo"/>'s own scenes instead of it, or the game with what the demo adds.
+    /// A demo that takes the window over is run by the caller, not here.
+    /// </summary>
+    public static void StartGameOrDemo(DemoContext context, Demo? demo, GameLaunchOptions launch)
+    {
+        if (demo?.Compose is { } compose)
+        {
+            compose(context);
+            return;
+        }
+        GameBoot.Start(context.Runtime, launch);
+        demo?.AlongGame?.Invoke(context);
+    }
+
+    /// <summary>One line per demo, indented for the options' help text.</summary>
+    public static string Usage(string indent) => string.Join("\n", All.Select(d => $"{indent}{d.Name,-18} {d.Summary}"));
+
+    private static Demo Scene(string name, string summary, Action<DemoContext> compose) => new(name, summary) { Compose = compose };
+
+    private static Demo Game(string name, string summary, Action<DemoContext> along) => new(name, summary) { AlongGame = along };
+
+    private static Demo Window(string name, string summary, Func<RaylibHost, Log, int> run) => new(name, summary) { TakeWindow = run };
+}
