@@ -16,6 +16,7 @@ public static class FrameBench
         Report("10,000 empty per-frame components + 1,000 routines", ComponentsAndRoutines);
         TweenBench.Run();
         UiBench.Run();
+        RecordingBench.Run();
         RenderSceneBench.Run();
     }
 

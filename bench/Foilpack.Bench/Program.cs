@@ -12,6 +12,11 @@ if (args.Length > 0 && args[0] == "render-scene")
     RenderSceneBench.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "recording")
+{
+    RecordingBench.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "saves")
 {
     SaveBench.Run();

@@ -38,7 +38,7 @@ public static class UiBench
 
     private static int Count(UiSystem ui) => ui.DrawOrder.Sum(c => c.DrawItems.Count);
 
-    private static void Build(HeadlessHost host)
+    internal static void Build(HeadlessHost host)
     {
         var scene = host.Runtime.CreateScene("UI Bench");
         var canvas = scene.CreateCanvas("Canvas");

@@ -55,12 +55,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _stats = default;
         var started = Raylib_cs.Raylib.GetTime();
         _time = (float)runtime.Time.Time;
-        _cameras.Clear();
-        foreach (var c in runtime.Rendering.Cameras)
-        {
-            if (c.IsActiveAndEnabled) _cameras.Add(c);
-        }
-        SortCameras(_cameras);
+        DrawRules.CamerasInDrawOrder(runtime.Rendering, _cameras);
         var windowCameras = 0;
         foreach (var camera in _cameras)
         {
@@ -83,32 +78,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var ended = Raylib_cs.Raylib.GetTime();
         _stats.UiMs = (ended - uiStarted) * 1000.0;
         _stats.TotalMs = (ended - started) * 1000.0;
-    }
-
-    /// <summary>
-    /// Cameras that fill textures draw first, so window cameras can show their images this frame; then by depth,
-    /// equal depths in the order they were enabled (a stable insertion sort: there are only a few).
-    /// </summary>
-    private static void SortCameras(List<Camera> cameras)
-    {
-        for (var i = 1; i < cameras.Count; i++)
-        {
-            var c = cameras[i];
-            var j = i - 1;
-            while (j >= 0 && DrawsAfter(cameras[j], c))
-            {
-                cameras[j + 1] = cameras[j];
-                j--;
-            }
-            cameras[j + 1] = c;
-        }
-    }
-
-    private static bool DrawsAfter(Camera a, Camera b)
-    {
-        var ta = a.TargetTexture is null ? 1 : 0;
-        var tb = b.TargetTexture is null ? 1 : 0;
-        return ta != tb ? ta > tb : a.Depth > b.Depth;
     }
 
     /// <summary>
@@ -136,9 +105,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         var prepareStarted = Raylib_cs.Raylib.GetTime();
         Clear(camera);
-        var pos = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
-        _cameraPosition = pos;
+        _cameraPosition = camera.Transform.Position;
         _viewProjection = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
         _cameraRight = camera.Transform.Right;
         _cameraUp = camera.Transform.Up;
@@ -149,18 +116,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!Layers.InMask(r.SceneObject.Layer, camera.CullingMask)) continue;
-            if (r is MeshRenderer { Mesh: null }) continue;
-            var distance = Vector3.Dot(r.Transform.Position - pos, forward);
-            if (distance > camera.FarClip) continue;
+            if (!DrawRules.Draws(camera, r, out var distance)) continue;
             var materials = r.Materials;
             var slots = r is SpriteRenderer ? 1 : Math.Max(materials.Count, 1);
-            var transparent = r is SpriteRenderer || r.Color.A < 0.999f;
             for (var s = 0; s < slots; s++)
             {
                 var m = s < materials.Count ? materials[s] : r is SpriteRenderer ? _spriteMaterial : _fallback;
                 var item = new DrawItem(r, null, s, distance, m.RenderQueue, _resources.Shader(m.Shader).Id, MaterialId(m));
-                if (transparent || m.Transparent) _transparent.Add(item);
+                if (DrawRules.IsTransparent(r, m)) _transparent.Add(item);
                 else _opaque.Add(item);
             }
         }
@@ -168,8 +131,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         for (var i = 0; i < systems.Count; i++)
         {
             var ps = systems[i];
-            if (ps.ParticleCount == 0 || !Layers.InMask(ps.SceneObject.Layer, camera.CullingMask)) continue;
-            var distance = Vector3.Dot(ps.Transform.Position - pos, forward);
+            if (!DrawRules.Draws(camera, ps, out var distance)) continue;
             _transparent.Add(new DrawItem(null, ps, 0, distance, 0, 0, 0));
         }
         _opaque.Sort(static (a, b) =>

@@ -88,7 +88,7 @@ public sealed class UiRenderer : IDisposable
         {
             var root = canvas.RootCanvas;
             if (root.Mode != CanvasMode.WorldSpace) continue;
-            if (root.WorldCamera.Exists() ? root.WorldCamera != camera : !Layers.InMask(root.SceneObject.Layer, camera.CullingMask)) continue;
+            if (!DrawRules.ShowsWorldCanvas(camera, root)) continue;
             if (!drew)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -101,7 +101,7 @@ public sealed class UiRenderer : IDisposable
             for (var i = 0; i < items.Count; i++)
             {
                 var it = items[i];
-                if (!it.Visible || OutsideClip(it)) continue;
+                if (!it.Visible || it.ClippedAway) continue;
                 _clipped = it.Clipped;
                 _clip = it.Clip;
                 _polygons = true;
@@ -150,7 +150,7 @@ public sealed class UiRenderer : IDisposable
                             (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
                     }
                 }
-                if (OutsideClip(it)) continue;
+                if (it.ClippedAway) continue;
                 _polygons = _clipped = it.Clipped && !useScissor;
                 _clip = it.Clip;
                 DrawItem(it);
@@ -160,14 +160,6 @@ public sealed class UiRenderer : IDisposable
         _polygons = _clipped = false;
         _item = default;
         Rlgl.SetTexture(0);
-    }
-
-    /// <summary>Wholly outside its masks (tested on bounding boxes when turned).</summary>
-    private static bool OutsideClip(in UiDrawItem it)
-    {
-        if (!it.Clipped) return false;
-        if (!it.Turned && it.ClipAngle == 0f) return !it.Clip.Overlaps(it.Rect);
-        return !UiGeometry.Bounds(it.Clip, it.ClipAngle).Overlaps(it.Bounds);
     }
 
     private void DrawItem(in UiDrawItem it)

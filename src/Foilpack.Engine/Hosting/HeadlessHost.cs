@@ -7,7 +7,7 @@ namespace Foilpack.Engine.Hosting;
 
 /// <summary>
 /// Runs the engine without a window: a manual clock with a fixed frame time, scripted input, a temporary data folder
-/// (deleted on dispose unless one was given) and no drawing. Tests and benchmarks step frames explicitly.
+/// (deleted on dispose unless one was given) and no drawing unless <see cref="StartRecording"/> installs a <see cref="RecordingRenderer"/>. Tests and benchmarks step frames explicitly.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -44,6 +44,27 @@ public sealed class HeadlessHost : IDisposable
     public float FrameSeconds { get; set; }
     public string DataFolder => Runtime.DataFolder;
     public long Frame => Runtime.Time.FrameCount;
+
+    /// <summary>The recording renderer while one is installed (<see cref="StartRecording"/>); null otherwise.</summary>
+    public RecordingRenderer? Drawing => Runtime.Renderer as RecordingRenderer;
+
+    /// <summary>
+    /// Installs a <see cref="RecordingRenderer"/> (or returns the one installed): from the next frame on, each frame's
+    /// step 9 lists what a window would draw. Off by default, so a headless frame does no drawing work at all.
+    /// </summary>
+    public RecordingRenderer StartRecording()
+    {
+        if (Drawing is { } installed) return installed;
+        var recorder = new RecordingRenderer();
+        Runtime.Renderer = recorder;
+        return recorder;
+    }
+
+    /// <summary>Removes the recording renderer; frames draw and record nothing again.</summary>
+    public void StopRecording()
+    {
+        if (Runtime.Renderer is RecordingRenderer) Runtime.Renderer = null;
+    }
 
     /// <summary>Runs one frame of <see cref="FrameSeconds"/>.</summary>
     public void Step()
@@ -82,7 +103,7 @@ public sealed class HeadlessHost : IDisposable
 
     // ---- scripted pointer, in window pixels (the headless window is the 1080×1920 virtual canvas) ----
 
-    /// <summary>Presses and releases at <paramref name="position"/> (two frames).</summary>
+    /// <summary>Presses and releases at <paramref name="position"/> (two frames); <see cref="DrawnItem.Center"/> gives a drawn thing's middle.</summary>
     public void Tap(Vector2 position)
     {
         Input.Press(position);

@@ -66,6 +66,17 @@ public readonly record struct UiDrawItem(
     /// <summary>The item's bounding box in canvas space.</summary>
     public Rect Bounds => UiGeometry.Bounds(Rect, _angle);
 
+    /// <summary>Wholly outside its masks, so nothing of it shows (tested on bounding boxes when turned).</summary>
+    public bool ClippedAway
+    {
+        get
+        {
+            if (!Clipped) return false;
+            if (_angle == 0f && _clipAngle == 0f) return !Clip.Overlaps(Rect);
+            return !UiGeometry.Bounds(Clip, _clipAngle).Overlaps(Bounds);
+        }
+    }
+
     /// <summary>True when the canvas point is inside the (turned) rectangle and inside the masks' clip.</summary>
     public bool Contains(Vector2 canvasPoint) =>
         UiGeometry.Contains(Rect, FromCanvas(canvasPoint)) && (!Clipped || Clip.Contains(ToClipFrame(canvasPoint)));
