@@ -33,6 +33,7 @@ public static class MainScene
 
         MainSceneData.AddDataAndSaves(scene);
         MainSceneStates.AddStateManagerAndStates(scene);
+        MainSceneProgression.AddProgression(scene);
         MainSceneFeel.AddMusicAndHaptics(scene);
         MainSceneScreens.AddHudAndPopups(scene);
         Platform.CashReward.HongbaoEntry.AddTo(scene);

@@ -20,6 +20,11 @@ public sealed class PlayerLevelProgressionData : DesignAsset
 
     public int GetExperienceToLevelUp(int level) => GetLevelData(level).experienceToLevelUp;
 
+    /// <summary>What the level-up from <paramref name="level"/> pays: the gem currency and that entry's gems
+    /// (the currency is none while no save has published the currencies).</summary>
+    public (Currency? currency, int amount) GetLevelUpReward(int level) =>
+        (Save.PlayerSave.GetCurrencyData<Gem>(), GetLevelData(level).rewardedGems);
+
     /// <summary>One level up at most: true when the experience covers the level's requirement.</summary>
     public bool CheckLevelUp(ref int level, ref int experience)
     {

@@ -1,8 +1,8 @@
-using Foilpack.Game.Core.State;
+using Foilpack.Game.Minigames.Common;
 
 namespace Foilpack.Game.Minigames.Battle;
 
-/// <summary>The Battle minigame. Registered with its camera identifier "BattleGame"; its behaviour comes with its subsystem.</summary>
-public class BattleGameState : GameState
+/// <summary>The Battle minigame. Registered with its camera identifier "BattleGame"; until its table is built it plays the placeholder level.</summary>
+public class BattleGameState : PlaceholderMinigameState
 {
 }

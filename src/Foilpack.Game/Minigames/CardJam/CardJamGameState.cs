@@ -1,8 +1,8 @@
-using Foilpack.Game.Core.State;
+using Foilpack.Game.Minigames.Common;
 
 namespace Foilpack.Game.Minigames.CardJam;
 
-/// <summary>The CardJam minigame. Registered with its camera identifier "CardJamGame"; its behaviour comes with its subsystem.</summary>
-public class CardJamGameState : GameState
+/// <summary>The CardJam minigame. Registered with its camera identifier "CardJamGame"; until its table is built it plays the placeholder level.</summary>
+public class CardJamGameState : PlaceholderMinigameState
 {
 }

@@ -1,8 +1,8 @@
-using Foilpack.Game.Core.State;
+using Foilpack.Game.Minigames.Common;
 
 namespace Foilpack.Game.Minigames.FindFake;
 
-/// <summary>The FindFake minigame. Registered with its camera identifier "FindFakeGame"; its behaviour comes with its subsystem.</summary>
-public class FindFakeGameState : GameState
+/// <summary>The FindFake minigame. Registered with its camera identifier "FindFakeGame"; until its table is built it plays the placeholder level.</summary>
+public class FindFakeGameState : PlaceholderMinigameState
 {
 }

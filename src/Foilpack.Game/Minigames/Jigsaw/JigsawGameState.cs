@@ -1,8 +1,8 @@
-using Foilpack.Game.Core.State;
+using Foilpack.Game.Minigames.Common;
 
 namespace Foilpack.Game.Minigames.Jigsaw;
 
-/// <summary>The Jigsaw minigame. Registered with its camera identifier "JigsawGame"; its behaviour comes with its subsystem.</summary>
-public class JigsawGameState : GameState
+/// <summary>The Jigsaw minigame. Registered with its camera identifier "JigsawGame"; until its table is built it plays the placeholder level.</summary>
+public class JigsawGameState : PlaceholderMinigameState
 {
 }

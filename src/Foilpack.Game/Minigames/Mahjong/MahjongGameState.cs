@@ -1,8 +1,8 @@
-using Foilpack.Game.Core.State;
+using Foilpack.Game.Minigames.Common;
 
 namespace Foilpack.Game.Minigames.Mahjong;
 
-/// <summary>The Mahjong minigame. Registered with its camera identifier "MahjongGame"; its behaviour comes with its subsystem.</summary>
-public class MahjongGameState : GameState
+/// <summary>The Mahjong minigame. Registered with its camera identifier "MahjongGame"; until its table is built it plays the placeholder level.</summary>
+public class MahjongGameState : PlaceholderMinigameState
 {
 }

@@ -1,8 +1,8 @@
-using Foilpack.Game.Core.State;
+using Foilpack.Game.Minigames.Common;
 
 namespace Foilpack.Game.Minigames.MatchCards;
 
-/// <summary>The MatchCards minigame. Registered with its camera identifier "MatchCardsGame"; its behaviour comes with its subsystem.</summary>
-public class MatchCardsGameState : GameState
+/// <summary>The MatchCards minigame. Registered with its camera identifier "MatchCardsGame"; until its table is built it plays the placeholder level.</summary>
+public class MatchCardsGameState : PlaceholderMinigameState
 {
 }

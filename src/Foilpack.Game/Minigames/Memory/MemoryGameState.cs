@@ -1,8 +1,8 @@
-using Foilpack.Game.Core.State;
+using Foilpack.Game.Minigames.Common;
 
 namespace Foilpack.Game.Minigames.Memory;
 
-/// <summary>The Memory minigame. Registered with its camera identifier "MemoryGame"; its behaviour comes with its subsystem.</summary>
-public class MemoryGameState : GameState
+/// <summary>The Memory minigame. Registered with its camera identifier "MemoryGame"; until its table is built it plays the placeholder level.</summary>
+public class MemoryGameState : PlaceholderMinigameState
 {
 }

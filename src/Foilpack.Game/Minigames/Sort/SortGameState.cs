@@ -1,8 +1,8 @@
-using Foilpack.Game.Core.State;
+using Foilpack.Game.Minigames.Common;
 
 namespace Foilpack.Game.Minigames.Sort;
 
-/// <summary>The Sort minigame. Registered with its camera identifier "SortGame"; its behaviour comes with its subsystem.</summary>
-public class SortGameState : GameState
+/// <summary>The Sort minigame. Registered with its camera identifier "SortGame"; until its table is built it plays the placeholder level.</summary>
+public class SortGameState : PlaceholderMinigameState
 {
 }

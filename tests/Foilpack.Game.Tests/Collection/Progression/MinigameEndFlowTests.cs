@@ -1,0 +1,64 @@
+using Foilpack.Game.Collection.Progression;
+using Foilpack.Game.Collection.Shop;
+using Foilpack.Game.Core.Data;
+using Foilpack.Game.Core.Feel;
+using Foilpack.Game.Core.Save;
+using Foilpack.Game.Core.State;
+using Foilpack.Game.Minigames.Common;
+using Foilpack.Game.Minigames.Memory;
+
+namespace Foilpack.Game.Tests.Collection.Progression;
+
+public class MinigameEndFlowTests
+{
+    [Fact]
+    public void A_tap_on_a_placeholder_level_pays_its_share_completes_the_level_and_returns_to_the_shop_after_the_delay()
+    {
+        using var f = new GameFixture();
+        f.Player.GameLoopPhase = GameLoopPhase.PlayGame;
+        var money = f.Player.GetCurrency<Money>();
+        var price = ProgressionManager.CurrentLevelReward(1);
+        Assert.True(price > 0);
+        var levelTotal = f.Minigames.levelTotal;
+        var completed = 0;
+        ProgressionManager.OnGameCompleted += () => completed++;
+
+        GameStateManager.SetState(typeof(MemoryGameState), false);
+        var state = (PlaceholderMinigameState)GameStateManager.State!;
+        f.Host.RunUntil(() => state.Playing, 600, "the placeholder level starts when its camera arrives");
+        f.Tap(state.FinishButton.RectTransform);
+        f.Host.Step();
+
+        Assert.Equal(1, completed);
+        Assert.Equal(money + price, f.Player.GetCurrency<Money>());
+        Assert.Equal(GameLoopPhase.BuyPack, f.Player.GameLoopPhase);
+        Assert.Equal(levelTotal + 1, f.Minigames.levelTotal);
+        Assert.False(ClickManager.Instance!.Active);
+        Assert.IsType<MemoryGameState>(GameStateManager.State);
+
+        // Nothing more is paid by a second tap during the finish delay.
+        f.Tap(state.FinishButton.RectTransform);
+        f.Host.RunFor(ProgressionManager.FinishGameDelay - 0.1f);
+        Assert.IsType<MemoryGameState>(GameStateManager.State);
+        f.Host.RunFor(0.15f);
+        Assert.IsType<ShopState>(GameStateManager.State);
+        Assert.Equal(money + price, f.Player.GetCurrency<Money>());
+        Assert.Empty(f.Host.Capture.Errors);
+    }
+
+    [Fact]
+    public void Shares_past_the_announced_count_pay_nothing_and_log_the_error()
+    {
+        using var f = new GameFixture();
+        ProgressionManager.InitRewardSequence(2, challengeLevel: false);
+        var reward = ProgressionManager.currentReward;
+        var money = f.Player.GetCurrency<Money>();
+        ProgressionManager.GiveNextReward();
+        ProgressionManager.GiveNextReward();
+        ProgressionManager.GiveNextReward();
+
+        Assert.Equal(money + reward, f.Player.GetCurrency<Money>());
+        Assert.Equal(reward, ProgressionManager.rewardGiven);
+        Assert.Single(f.Host.Capture.Errors, RewardShares.TooManyShares);
+    }
+}
