@@ -122,7 +122,13 @@ public static class ContentValidator
             if (card.cardImage.IsEmpty) fail(card, "cardImage", "missing");
             if (string.IsNullOrWhiteSpace(card.cardName)) fail(card, "cardName", "missing");
         }
-        var cards = set.cards.Where(c => c is not null).ToArray();
+        var firstListing = new Dictionary<CardData, int>();
+        for (var i = 0; i < set.cards.Length; i++)
+        {
+            if (set.cards[i] is not { } card) continue;
+            if (!firstListing.TryAdd(card, i)) fail(set, $"cards[{i}]", $"card '{card.name}' is listed twice (also cards[{firstListing[card]}])");
+        }
+        var cards = set.cards.Where(c => c is not null).Distinct().ToArray();
         foreach (var category in Enum.GetValues<ColorCategory>())
             if (!cards.Any(c => c.colorCategory == category)) fail(set, "cards", $"no card of colour category {category}");
         foreach (var type in battleTypes)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Foilpack.Engine.Logging;
 using Foilpack.Engine.Randomness;
 
@@ -56,7 +57,10 @@ public sealed class PackDrawer(RandomSource random, Log? log)
 
         var pool = new List<CardData>(set.cards);
         foreach (var excluded in set.cardsExcludedFromPacks) pool.Remove(excluded);
-        var owned = new List<CardData>(collection);
+        // Forced duplicates respect the exclusions too: a card kept out of packs stays out, owned or not.
+        var owned = new List<CardData>(collection.Count);
+        foreach (var card in collection)
+            if (Array.IndexOf(set.cardsExcludedFromPacks, card) < 0) owned.Add(card);
         var template = GetRandomTemplate(pack, random)!;
         var result = new List<CardData>(template.CardCount);
         if (template.cards is null) return result;
@@ -68,24 +72,25 @@ public sealed class PackDrawer(RandomSource random, Log? log)
                 var forced = random.Value < pack.forcedDuplicateProbability;
                 while (true)
                 {
-                    if (debugActive) log?.Info(string.Format("Picking card [{0} {1}] forcedDuplicate: {2}", rarity.displayName, i, forced));
+                    if (debugActive) log?.Info(string.Format(CultureInfo.InvariantCulture, "Picking card [{0} {1}] forcedDuplicate: {2}", rarity.displayName, i, forced));
                     var candidate = GetRandomCardWithRarity(forced ? owned : pool, rarity, random);
                     if (candidate is null && forced)
                     {
-                        if (debugActive) log?.Info(string.Format("No duplicate card found with rarity {0}, picking a random one...", rarity));
+                        if (debugActive) log?.Info(string.Format(CultureInfo.InvariantCulture, "No duplicate card found with rarity {0}, picking a random one...", rarity));
                         candidate = GetRandomCardWithRarity(pool, rarity, random);
                     }
                     if (candidate is null)
                     {
-                        log?.Error(string.Format("There aren't enough cards of rarity {0} in the set {1}", rarity, set.name));
+                        log?.Error(string.Format(CultureInfo.InvariantCulture, "There aren't enough cards of rarity {0} in the set {1}", rarity, set.name));
                         return null;
                     }
                     var sameArt = FindSameArtwork(result, candidate);
-                    pool.Remove(candidate);
+                    // RemoveAll: a card listed twice in its set must not come back for a second slot.
+                    pool.RemoveAll(c => c == candidate);
                     var wasOwned = owned.Remove(candidate);
                     if (sameArt is not null)
                     {
-                        if (debugActive) log?.Info(string.Format("Found Duplicate {0} {1}!", candidate, sameArt));
+                        if (debugActive) log?.Info(string.Format(CultureInfo.InvariantCulture, "Found Duplicate {0} {1}!", candidate, sameArt));
                         continue;
                     }
                     result.Add(candidate);
@@ -150,7 +155,7 @@ public sealed class PackDrawer(RandomSource random, Log? log)
             success = true;
             break;
         }
-        if (debugActive) log?.Info(string.Format("<color=#42f56c><b>KARMA BUFF ({0}): {1}</b></color>", playerKarma, success ? "success" : "failed"));
+        if (debugActive) log?.Info(string.Format(CultureInfo.InvariantCulture, "<color=#42f56c><b>KARMA BUFF ({0}): {1}</b></color>", playerKarma, success ? "success" : "failed"));
         return success;
     }
 
@@ -176,14 +181,16 @@ public sealed class PackDrawer(RandomSource random, Log? log)
             replacements.Remove(replacement);
             result[k] = replacement;
         }
-        if (debugActive) log?.Info(string.Format("<color=#f54242><b>KARMA DEBUFF ({0}): {1}</b></color>", playerKarma, success ? "success" : "failed"));
+        if (debugActive) log?.Info(string.Format(CultureInfo.InvariantCulture, "<color=#f54242><b>KARMA DEBUFF ({0}): {1}</b></color>", playerKarma, success ? "success" : "failed"));
         return success;
     }
 
+    /// <summary>A card of the pack with the candidate's artwork; the candidate itself counts (a card listed twice in
+    /// its set shares its own artwork), so one pack never holds one card twice.</summary>
     private static CardData? FindSameArtwork(List<CardData> result, CardData candidate)
     {
         foreach (var card in result)
-            if (card != candidate && card.cardImage == candidate.cardImage) return card;
+            if (card == candidate || card.cardImage == candidate.cardImage) return card;
         return null;
     }
 }

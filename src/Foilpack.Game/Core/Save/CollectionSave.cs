@@ -318,20 +318,29 @@ public sealed class CollectionSave : SaveData
     /// </summary>
     public bool GetCurrentPack(out CardPackData? pack, out List<CardData>? cardList)
     {
-        if (currentPackCards.Count > 0)
-        {
-            pack = currentPack.Value;
-            cardList = currentPackCards.Select(h => h.Value).OfType<CardData>().ToList();
-            return true;
-        }
         pack = null;
         cardList = null;
+        if (currentPackCards.Count > 0)
+        {
+            if (currentPack.Value is { } resumed)
+            {
+                pack = resumed;
+                cardList = currentPackCards.Select(h => h.Value).OfType<CardData>().ToList();
+                return true;
+            }
+            // The pack asset is gone (content changed since the save): a pack in progress without its pack cannot be
+            // shown, so it is dropped like a draw that yields none.
+            GameLog.Warning($"Collection save: the pack in progress '{currentPack.g}' no longer exists; its {currentPackCards.Count} drawn cards are dropped");
+            currentPackCards.Clear();
+            SetDirty();
+            return false;
+        }
         if (packsQueue.Count == 0) return false;
 
         var head = packsQueue[0];
         var asset = head.Value;
         var drawn = asset?.GetRandomCards(asset.set is null ? new HashSet<CardData>() : GetCollection(asset.set.setIndex),
-            karma, false, Random, GameLog.Current);
+            karma, true, Random, GameLog.Current);
         if (asset is null || drawn is null)
         {
             GameLog.Error($"Pack {(asset?.ToString() ?? head.g)} could not be drawn; it is dropped from the queue");

@@ -66,6 +66,39 @@ public class PackDrawingTests
         }
     }
 
+    [Fact]
+    public void A_card_listed_twice_in_its_set_never_comes_twice_into_one_pack()
+    {
+        // Few cards, the doubled one among them, every slot forced or not: the doubled card is often a candidate twice.
+        var cards = DataFixture.Cards("c", Common, 4);
+        var (_, pack) = DataFixture.SetWithPack([.. cards, cards[0], cards[0]], (Common, 4));
+        var owned = new HashSet<CardData> { cards[0] };
+        for (var seed = 0; seed < 500; seed++)
+        {
+            pack.forcedDuplicateProbability = seed % 3 * 0.5f;
+            var result = Drawer(seed).GetRandomCards(pack, seed % 2 == 0 ? owned : new HashSet<CardData>(), seed % 7 - 3, false);
+            Assert.NotNull(result);
+            Assert.Equal(result.Count, result.Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void Forced_duplicates_never_bring_back_a_card_kept_out_of_packs()
+    {
+        var cards = DataFixture.Cards("c", Common, 8);
+        var (set, pack) = DataFixture.SetWithPack(cards, (Common, 3));
+        set.cardsExcludedFromPacks = [cards[0], cards[1]];
+        pack.forcedDuplicateProbability = 1.5f;
+        var owned = new HashSet<CardData>(cards.Take(3));
+        for (var seed = 0; seed < 200; seed++)
+        {
+            var result = Drawer(seed).GetRandomCards(pack, owned, false)!;
+            Assert.DoesNotContain(cards[0], result);
+            Assert.DoesNotContain(cards[1], result);
+            Assert.Contains(cards[2], result); // the one owned card that may come is always forced in
+        }
+    }
+
     [Theory]
     [InlineData(0f, 0)]     // never forced: owned cards come only by chance of the pool
     [InlineData(1.5f, 3)]   // always forced: all three owned commons first, then the pool

@@ -59,6 +59,7 @@ public class ShippedContentTests
         { "an empty set entry", "'ScriptableData/Global Data' field 'sets[1]': empty reference" },
         { "an empty gem-shop pack and promo box", "field 'hardCurrencyShopPacks[0]': empty reference" },
         { "an empty template", "field 'templates[0]': empty reference" },
+        { "a card listed twice", "field 'cards[5]': card '" },
     };
 
     [Theory]
@@ -89,6 +90,7 @@ public class ShippedContentTests
                 set.promoBoxByPackId.SetAt(0, null!);
                 break;
             case "an empty template": set.ShopPacks.GetAt(0).Key.templates[0] = null!; break;
+            case "a card listed twice": set.cards[5] = set.cards[0]; break;
         }
         var problems = ContentValidator.Validate(assets);
         Assert.Contains(problems, p => p.Contains(expected));
