@@ -1,3 +1,4 @@
+using System.Globalization;
 using Foilpack.Engine;
 using Foilpack.Engine.Tweens;
 
@@ -20,19 +21,18 @@ public sealed partial class CameraManager
     /// <summary>True while a blend moves the main camera.</summary>
     public bool IsBlending => _transitionSequence is not null;
 
-    private void StartBlend(string key, VirtualCamera target, Action? onComplete)
+    private void StartBlend(string key, VirtualCamera? source, VirtualCamera target, Action? onComplete)
     {
-        var entry = FindTransition(target);
+        var entry = FindTransition(source, target);
         var duration = entry?.duration ?? defaultTransitionDuration;
         var ease = entry?.ease ?? defaultEase;
-        Log.Info(string.Format("Starting Transition to {0} {1} {2}", key, duration, ease));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Starting Transition to {0} {1} {2}", key, duration, ease));
 
         // A replaced blend stops where it stands; its stage events and completion never run.
         _transitionSequence?.Kill();
         var sequence = Runtime.Tweens.Sequence().SetOwner(SceneObject);
         _transitionSequence = sequence;
 
-        var source = _currentCamera;
         if (entry is not null)
         {
             for (var i = 0; i < entry.midStages.Count; i++)
@@ -53,11 +53,11 @@ public sealed partial class CameraManager
     }
 
     /// <summary>The first entry whose ends are empty or carry the current and the target identifiers.</summary>
-    private Transition? FindTransition(VirtualCamera target)
+    private Transition? FindTransition(VirtualCamera? source, VirtualCamera target)
     {
         foreach (var t in transitions)
         {
-            var fromMatches = t.from is null || (_currentCameraId is not null && t.from.HasId(_currentCameraId));
+            var fromMatches = t.from is null || (source is not null && t.from.HasId(source.identifier));
             var toMatches = t.to is null || t.to.HasId(target.identifier);
             if (fromMatches && toMatches) return t;
         }

@@ -88,17 +88,22 @@ public sealed partial class CameraManager : Component
         }
 
         target.Refresh();
-        if (immediately) SwitchNow(target, onComplete);
-        else StartBlend(key, target, onComplete);
+        // The blend's first leg starts from the camera that was current before this switch.
+        var source = _currentCamera;
+        // The target is current before any completion runs: a completion that switches again (a state whose Enter
+        // moves straight on) must leave its own camera current, not have this one written over it afterwards.
         _currentCameraId = key;
         _currentCamera = target;
+        if (immediately) SwitchNow(target, onComplete);
+        else StartBlend(key, source, target, onComplete);
     }
 
     private void SwitchNow(VirtualCamera target, Action? onComplete)
     {
         // The cut-short blend writes its own end when it completes, so the target is applied after it.
         CompleteRunningBlend();
-        MainCamera?.ApplyData(target.Data);
+        // A completion of the cut-short blend may itself have switched on; then its camera stays.
+        if (_currentCamera == target) MainCamera?.ApplyData(target.Data);
         onComplete?.Invoke();
     }
 

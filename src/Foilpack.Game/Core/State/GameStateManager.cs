@@ -1,3 +1,4 @@
+using System.Globalization;
 using Foilpack.Engine;
 using Foilpack.Game.Core.Feel;
 using Foilpack.Game.Minigames.Battle;
@@ -42,6 +43,10 @@ public sealed class GameStateManager : Component
     // state is entered twice or after it was exited.
     private int _switchToken;
 
+    // A switch asked for from inside another switch's Exit or Init waits until both have run, then replaces it.
+    private bool _runningExitAndInit;
+    private (Type type, bool immediately)? _requestedDuringSwitch;
+
     static GameStateManager() => GameStatics.Register(ResetStatics);
 
     public static GameStateManager? Instance => _instance;
@@ -83,7 +88,7 @@ public sealed class GameStateManager : Component
             return;
         }
         if (!manager._states.TryAdd(type, state))
-            manager.Log.Warning(string.Format("State machine already contains state of type {0}", type.Name));
+            manager.Log.Warning(string.Format(CultureInfo.InvariantCulture, "State machine already contains state of type {0}", type.Name));
     }
 
     public static void SetState<T>(bool immediately) where T : GameState => SetState(typeof(T), immediately);
@@ -103,26 +108,55 @@ public sealed class GameStateManager : Component
         manager.Switch(type, immediately);
     }
 
-    private void Switch(Type type, bool immediately)
+    private void Switch(Type type, bool immediately, List<Type>? leftBehind = null)
     {
         if (!_states.TryGetValue(type, out var next))
         {
-            Log.Warning(string.Format("State machine doesn't contains state of type {0}", type.Name));
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "State machine doesn't contains state of type {0}", type.Name));
             return;
         }
+        if (_runningExitAndInit)
+        {
+            _requestedDuringSwitch = (type, immediately);
+            return;
+        }
+        var token = ++_switchToken;
         lastState = currentState;
         currentState = next;
         var last = lastState;
-        last?.Exit();
-        next.Init();
+        _runningExitAndInit = true;
+        try
+        {
+            last?.Exit();
+            next.Init();
+        }
+        finally
+        {
+            _runningExitAndInit = false;
+        }
 
         var lastType = last is not null && last.IsAlive ? last.GetType() : null;
+        if (_requestedDuringSwitch is { } request)
+        {
+            // The request wins: this switch goes no further, and the state it left is disposed by the one that
+            // replaces it, once its camera has arrived.
+            _requestedDuringSwitch = null;
+            leftBehind ??= new List<Type>();
+            if (lastType is not null) leftBehind.Add(lastType);
+            Switch(request.type, request.immediately, leftBehind);
+            return;
+        }
+
         var nextType = next.GetType();
-        var token = ++_switchToken;
         void Complete()
         {
             if (token != _switchToken) return;
+            if (leftBehind is not null)
+                foreach (var behind in leftBehind)
+                    if (behind != lastType && _states.TryGetValue(behind, out var left)) left.Dispose();
             if (lastType is not null && _states.TryGetValue(lastType, out var old)) old.Dispose();
+            // A switch asked for from the Dispose above has taken over; this state is not entered after its Exit.
+            if (token != _switchToken) return;
             if (_states.TryGetValue(nextType, out var entered)) entered.Enter();
         }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Foilpack.Game.Core.State;
 using Foilpack.Game.Minigames.Battle;
 using Foilpack.Game.Minigames.Sort;
@@ -117,5 +118,71 @@ public class GameStateManagerTests
 
         Assert.Same(shop, GameStateManager.State);
         Assert.Equal(1, entered);
+    }
+
+    public static TheoryData<string, string, string[]> SwitchesFromInsideASwitch => new()
+    {
+        // the operation of Hop that asks for Beta, which switch runs it (to Hop, or from Hop to Alpha), the calls
+        {
+            "Init", "to Hop",
+            ["Exit(Alpha)", "Init(Hop)", "Exit(Hop)", "Init(Beta)", "Dispose(Alpha)", "Dispose(Hop)", "Enter(Beta)"]
+        },
+        {
+            "Exit", "from Hop",
+            ["Exit(Hop)", "Init(Alpha)", "Exit(Alpha)", "Init(Beta)", "Dispose(Hop)", "Dispose(Alpha)", "Enter(Beta)"]
+        },
+        {
+            "Enter", "to Hop",
+            ["Exit(Alpha)", "Init(Hop)", "Dispose(Alpha)", "Enter(Hop)", "Exit(Hop)", "Init(Beta)", "Dispose(Hop)", "Enter(Beta)"]
+        },
+        {
+            "Dispose", "from Hop",
+            ["Exit(Hop)", "Init(Alpha)", "Dispose(Hop)", "Exit(Alpha)", "Init(Beta)", "Dispose(Alpha)", "Enter(Beta)"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(SwitchesFromInsideASwitch))]
+    public void A_switch_asked_for_inside_a_switch_wins_and_no_state_is_entered_after_its_exit(string operation, string which, string[] expected)
+    {
+        using var f = new StateFixture("Alpha", "Beta", "Hop");
+        f.AddState<AlphaState>();
+        var beta = f.AddState<BetaState>();
+        var hop = f.AddState<HopState>();
+        f.Boot();
+        GameStateManager.SetState(which == "to Hop" ? typeof(AlphaState) : typeof(HopState), true);
+        f.Calls.Clear();
+
+        hop.SwitchFrom = operation;
+        GameStateManager.SetState(which == "to Hop" ? typeof(HopState) : typeof(AlphaState), true);
+        f.Host.Step();
+
+        Assert.Equal(expected, f.Calls);
+        Assert.Same(beta, GameStateManager.State);
+        Assert.Same(f.Views["Beta"], f.Cameras.CurrentCamera);
+        Assert.Equal(f.Views["Beta"].Transform.Position, f.MainCamera.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_state_whose_enter_switches_at_once_leaves_state_and_camera_on_the_next_one(bool firstImmediately)
+    {
+        using var f = new StateFixture("Alpha", "Hop", "Beta");
+        f.AddState<AlphaState>();
+        var beta = f.AddState<BetaState>();
+        var hop = f.AddState<HopState>();
+        f.Boot();
+        GameStateManager.SetState<AlphaState>(true);
+        hop.SwitchFrom = "Enter";
+
+        GameStateManager.SetState<HopState>(firstImmediately);
+        f.Host.RunFor(1.5f);
+
+        Assert.Same(beta, GameStateManager.State);
+        Assert.Same(f.Views["Beta"], f.Cameras.CurrentCamera);
+        Assert.Equal(new Vector3(20, 0, 0), f.MainCamera.Transform.Position);
+        Assert.Equal(60f, f.MainCamera.FieldOfView, 4);
+        Assert.Equal("Enter(Beta)", f.Calls[^1]);
     }
 }

@@ -91,6 +91,45 @@ internal abstract class RecordingState : GameState
     }
 }
 
+/// <summary>A recording state that, once, asks for a switch from inside one of its four operations.</summary>
+internal sealed class HopState : RecordingState
+{
+    public string SwitchFrom { get; set; } = "";
+    public Type SwitchTo { get; set; } = typeof(BetaState);
+    public bool Immediately { get; set; } = true;
+
+    public override void Init()
+    {
+        base.Init();
+        Hop("Init");
+    }
+
+    public override void Enter()
+    {
+        base.Enter();
+        Hop("Enter");
+    }
+
+    public override void Exit()
+    {
+        base.Exit();
+        Hop("Exit");
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Hop("Dispose");
+    }
+
+    private void Hop(string operation)
+    {
+        if (operation != SwitchFrom) return;
+        SwitchFrom = "";
+        GameStateManager.SetState(SwitchTo, Immediately);
+    }
+}
+
 internal sealed class AlphaState : RecordingState;
 internal sealed class BetaState : RecordingState;
 internal sealed class GammaState : RecordingState;
