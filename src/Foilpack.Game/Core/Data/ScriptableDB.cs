@@ -1,3 +1,4 @@
+using System.Globalization;
 using Foilpack.Engine;
 using Foilpack.Engine.Logging;
 using Foilpack.Engine.Randomness;
@@ -100,8 +101,13 @@ public sealed class ScriptableDB : Component
         Add(TableOf(set).cardsByColorCategory, card.colorCategory, card);
 
     /// <summary>The next card of the battle type in the set's cycle; none (with an error) when there is none.</summary>
-    public CardData? GetRandomCardByBattleType(CardSet set, BattleTypeData battleType)
+    public CardData? GetRandomCardByBattleType(CardSet? set, BattleTypeData? battleType)
     {
+        if (set is null || battleType is null)
+        {
+            _log?.Error($"A card by battle type was asked for without a {(set is null ? "set" : "battle type")}; none is given");
+            return null;
+        }
         if (!_lookupTables.TryGetValue(set, out var table))
         {
             _log?.Error("There's no set " + set.name + "!");
@@ -109,15 +115,20 @@ public sealed class ScriptableDB : Component
         }
         if (!table.cardsByBattleType.TryGetValue(battleType, out var list))
         {
-            _log?.Error(string.Format("There's no cards with battleType {0}!", battleType));
+            _log?.Error(string.Format(CultureInfo.InvariantCulture, "There's no cards with battleType {0}!", battleType));
             return null;
         }
         return Rotate(list);
     }
 
     /// <summary>The next card of the colour category in the set's cycle; none (with an error) when there is none.</summary>
-    public CardData? GetRandomCardByColorCategory(CardSet set, ColorCategory colorCategory)
+    public CardData? GetRandomCardByColorCategory(CardSet? set, ColorCategory colorCategory)
     {
+        if (set is null)
+        {
+            _log?.Error("A card by colour category was asked for without a set; none is given");
+            return null;
+        }
         if (!_lookupTables.TryGetValue(set, out var table))
         {
             _log?.Error("There's no set " + set.name + "!");
@@ -125,7 +136,7 @@ public sealed class ScriptableDB : Component
         }
         if (!table.cardsByColorCategory.TryGetValue(colorCategory, out var list))
         {
-            _log?.Error(string.Format("There's no cards with colorCategory {0}!", colorCategory));
+            _log?.Error(string.Format(CultureInfo.InvariantCulture, "There's no cards with colorCategory {0}!", colorCategory));
             return null;
         }
         return Rotate(list);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Foilpack.Engine;
 using Foilpack.Engine.Rendering;
 
@@ -18,6 +19,8 @@ public sealed class HorizontalFOV : Component
     public float maxVerticalFov = 180f;
     public Camera? cam;
 
+    private (float min, float max)? _warnedRange;
+
     /// <summary>The vertical field of view (degrees) that shows <paramref name="horizontalDegrees"/> across a screen of
     /// <paramref name="aspect"/> width over height.</summary>
     public static float VerticalFor(float horizontalDegrees, float aspect)
@@ -36,9 +39,24 @@ public sealed class HorizontalFOV : Component
         if (cam is null) return;
         var screen = Runtime.ScreenSize;
         if (screen.X <= 0f || screen.Y <= 0f) return;
-        var target = Math.Clamp(VerticalFor(horizontalfov, screen.X / screen.Y), minVerticalFov, maxVerticalFov);
+        var (low, high) = VerticalRange();
+        var target = Math.Clamp(VerticalFor(horizontalfov, screen.X / screen.Y), low, high);
         var current = cam.FieldOfView;
         cam.FieldOfView = current + (target - current) * Math.Clamp(ApproachRate * Time.DeltaTime, 0f, 1f);
+    }
+
+    /// <summary>The bounds in use; bounds given the wrong way round are swapped, with one warning per such pair.</summary>
+    private (float low, float high) VerticalRange()
+    {
+        if (minVerticalFov <= maxVerticalFov) return (minVerticalFov, maxVerticalFov);
+        if (_warnedRange != (minVerticalFov, maxVerticalFov))
+        {
+            _warnedRange = (minVerticalFov, maxVerticalFov);
+            Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                "HorizontalFOV on '{0}': minVerticalFov {1} is above maxVerticalFov {2}; using {2} to {1}",
+                SceneObject.Name, minVerticalFov, maxVerticalFov));
+        }
+        return (maxVerticalFov, minVerticalFov);
     }
 
     public void SetFov(HorizontalFOV other) => SetFov(other.horizontalfov, other.minVerticalFov, other.maxVerticalFov);

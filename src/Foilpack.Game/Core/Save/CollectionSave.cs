@@ -77,6 +77,7 @@ public sealed class CollectionSave : SaveData
     public override void Start()
     {
         RepairCurrentSet();
+        ReportUnresolvedHandles();
         GlobalData.CurrentSetIndex = () => currentSetIndex;
         _cardsBySet = new Dictionary<int, List<CardData>>();
         foreach (var handle in cards.Keys)
@@ -98,6 +99,21 @@ public sealed class CollectionSave : SaveData
         GameLog.Warning($"Collection save: current set {currentSetIndex} is not one of the {sets} sets; continuing in set {repaired}");
         currentSetIndex = repaired;
         SetDirty();
+    }
+
+    private void ReportUnresolvedHandles()
+    {
+        ReportUnresolved(nameof(cards), cards.Keys);
+        ReportUnresolved(nameof(gadgets), gadgets);
+        ReportUnresolved(nameof(currentPack), [currentPack]);
+        ReportUnresolved(nameof(currentPackCards), currentPackCards);
+        ReportUnresolved(nameof(packsQueue), packsQueue);
+        ReportUnresolved(nameof(newCards), newCards);
+        ReportUnresolved(nameof(boughtCards), boughtCards);
+        ReportUnresolved("promoBoxSave.unpackedBoxes", promoBoxSave.unpackedBoxes);
+        ReportUnresolved("promoBoxSave.packs", promoBoxSave.packs);
+        ReportUnresolved("promoBoxSave.promoCards", promoBoxSave.promoCards);
+        ReportUnresolved("promoBoxSave.gadgets", promoBoxSave.gadgets);
     }
 
     // ---- cards ----

@@ -125,6 +125,7 @@ public sealed class PlayerSave : SaveData
 
     public override void Start()
     {
+        ReportUnresolved(nameof(currencies), currencies.Keys);
         foreach (var asset in DesignData.Source.LoadAll<Currency>(Currency.ResourceFolder))
             currencies.TryAdd(asset.GetSave<Currency>(), 0);
 
@@ -161,9 +162,16 @@ public sealed class PlayerSave : SaveData
     public void AddCurrency<T>(int value, bool stealth = false, bool setDirty = true) where T : Currency =>
         AddCurrency(typeof(T), value, stealth, setDirty);
 
+    /// <summary>Adds <paramref name="value"/>; a negative amount is refused with an error (removal goes through
+    /// <see cref="RemoveCurrency(Type, int, bool, bool)"/>, which never lets an amount go below zero).</summary>
     public void AddCurrency(Type type, int value, bool stealth = false, bool setDirty = true)
     {
         if (!Find(type, out var handle)) return;
+        if (value < 0)
+        {
+            GameLog.Error($"Cannot add {value} {type.Name}: a negative amount is removed with RemoveCurrency");
+            return;
+        }
         Change(handle, currencies[handle] + value, stealth, setDirty);
     }
 

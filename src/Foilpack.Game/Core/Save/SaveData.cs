@@ -1,3 +1,5 @@
+using Foilpack.Game.Core.Data;
+
 namespace Foilpack.Game.Core.Save;
 
 /// <summary>
@@ -38,4 +40,22 @@ public abstract class SaveData
     }
 
     public void SetDirty() => Dirty = true;
+
+    // (member, GUID) pairs already warned about, so a GUID read again is not reported again.
+    private HashSet<(string, string)>? _unresolvedReported;
+
+    /// <summary>
+    /// Warns, once per member and GUID, about saved handles whose asset no longer exists (content changed since the
+    /// save was written). Such handles are left in the file and skipped wherever the member is read.
+    /// </summary>
+    protected void ReportUnresolved<T>(string member, IEnumerable<SaveScriptable<T>>? handles) where T : SavableAsset
+    {
+        if (handles is null) return;
+        foreach (var handle in handles)
+        {
+            if (handle.IsNull || handle.Value is not null) continue;
+            if (!(_unresolvedReported ??= new()).Add((member, handle.g))) continue;
+            GameLog.Warning($"{GetType().Name}: saved {member} '{handle.g}' names no {typeof(T).Name} any more; it is skipped");
+        }
+    }
 }
