@@ -2,12 +2,12 @@ namespace Foilpack.Engine.UI;
 
 /// <summary>
 /// A list of listeners without arguments. Invoking runs the listeners as they were when the call started:
-/// listeners added or removed by a listener take effect from the next call.
+/// listeners added or removed by a listener take effect from the next call. A listener may invoke the event
+/// again; that inner call runs every listener once, then the outer call carries on where it was.
 /// </summary>
 public sealed class UiEvent
 {
-    private readonly List<Action> _listeners = new();
-    private Action[] _buffer = [];
+    private readonly ListenerList<Action> _listeners = new();
 
     public int Count => _listeners.Count;
 
@@ -19,20 +19,17 @@ public sealed class UiEvent
 
     public void Invoke()
     {
-        var n = Snapshot(ref _buffer);
-        for (var i = 0; i < n; i++)
+        var copy = _listeners.Take(out var n);
+        try
         {
-            var a = _buffer[i];
-            _buffer[i] = null!;
-            a();
+            for (var i = 0; i < n; i++) copy[i]();
+        }
+        finally
+        {
+            _listeners.Return(copy, n);
         }
     }
 
     /// <summary>Copies the current listeners into <paramref name="into"/> (grown when needed); returns how many.</summary>
-    public int Snapshot(ref Action[] into)
-    {
-        if (into.Length < _listeners.Count) into = new Action[Math.Max(4, _listeners.Count * 2)];
-        _listeners.CopyTo(into);
-        return _listeners.Count;
-    }
+    public int Snapshot(ref Action[] into) => _listeners.CopyTo(ref into);
 }

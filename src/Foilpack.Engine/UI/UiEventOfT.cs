@@ -1,10 +1,9 @@
 namespace Foilpack.Engine.UI;
 
-/// <summary>A list of listeners taking one value; same rules as <see cref="UiEvent"/>.</summary>
+/// <summary>A list of listeners taking one value; same rules as <see cref="UiEvent"/>, re-entrant calls included.</summary>
 public sealed class UiEvent<T>
 {
-    private readonly List<Action<T>> _listeners = new();
-    private Action<T>[] _buffer = [];
+    private readonly ListenerList<Action<T>> _listeners = new();
 
     public int Count => _listeners.Count;
 
@@ -16,14 +15,14 @@ public sealed class UiEvent<T>
 
     public void Invoke(T value)
     {
-        if (_buffer.Length < _listeners.Count) _buffer = new Action<T>[Math.Max(4, _listeners.Count * 2)];
-        var n = _listeners.Count;
-        _listeners.CopyTo(_buffer);
-        for (var i = 0; i < n; i++)
+        var copy = _listeners.Take(out var n);
+        try
         {
-            var a = _buffer[i];
-            _buffer[i] = null!;
-            a(value);
+            for (var i = 0; i < n; i++) copy[i](value);
+        }
+        finally
+        {
+            _listeners.Return(copy, n);
         }
     }
 }
