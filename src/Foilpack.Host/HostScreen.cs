@@ -29,6 +29,9 @@ public sealed class HostScreen : IPointerStage
     /// <summary>Runs before every other pointer stage.</summary>
     public int Order => int.MinValue;
 
+    /// <summary>The overlay handles the very presses it hides from the game.</summary>
+    public bool ReadsUnfilteredInput => true;
+
     public AdShow? Ad { get; private set; }
     public HostPanel? Panel { get; private set; }
     public string? Toast { get; private set; }
@@ -43,7 +46,7 @@ public sealed class HostScreen : IPointerStage
     {
         _runtime = runtime;
         runtime.AddPointerStage(this);
-        runtime.InputFilter = captured => IsModal ? InputSnapshot.Idle(captured.ScreenSize) with { SafeArea = captured.SafeArea } : captured;
+        runtime.InputFilter = captured => IsModal ? InputSnapshot.Idle(captured.ScreenSize) with { SafeArea = captured.SafeArea, PointerAbsent = true } : captured;
     }
 
     // ---- what the bridge asks for ----

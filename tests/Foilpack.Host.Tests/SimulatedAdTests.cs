@@ -124,7 +124,7 @@ public class SimulatedAdTests
         seen.Add(f.Runtime.Input.IsKeyPressed(Key.Escape));
         seen.Add(f.Runtime.Input.PointerPressed);
         Assert.Equal([false, false], seen);
-        Assert.Equal([true], later.TakenOnPress);
+        Assert.Empty(later.TakenOnPress); // the game's own pointer stages read the filtered input too
         Assert.True(f.Screen.IsModal); // a press beside the buttons does nothing
 
         f.Headless.Input.KeyUp(Key.Escape);
@@ -138,7 +138,7 @@ public class SimulatedAdTests
         if (f.Screen.IsModal) return;
         Assert.True(f.Runtime.Input.IsKeyPressed(Key.Escape));
         Assert.True(f.Runtime.Input.PointerPressed);
-        Assert.Equal([true, false], later.TakenOnPress);
+        Assert.Equal([false], later.TakenOnPress);
     }
 
     private sealed class LaterStage : IPointerStage

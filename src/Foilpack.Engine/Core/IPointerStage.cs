@@ -12,4 +12,10 @@ public interface IPointerStage
 
     /// <summary>Handles this frame's pointer. Returns true when this stage took the pointer (later stages see it as taken).</summary>
     bool Dispatch(in InputSnapshot input, bool taken);
+
+    /// <summary>
+    /// False (the default): <see cref="Dispatch"/> gets the same filtered input as <see cref="Runtime.Input"/>.
+    /// True only for the stage of the host overlay that does the filtering, which must see the pointer it hides.
+    /// </summary>
+    bool ReadsUnfilteredInput => false;
 }

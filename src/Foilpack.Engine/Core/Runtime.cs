@@ -239,7 +239,8 @@ public sealed partial class Runtime
         {
             try
             {
-                taken |= _pointerStages[i].Dispatch(input, taken);
+                var stage = _pointerStages[i];
+                taken |= stage.Dispatch(stage.ReadsUnfilteredInput ? input : Input, taken);
             }
             catch (Exception e)
             {

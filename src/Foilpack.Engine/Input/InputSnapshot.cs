@@ -26,6 +26,19 @@ public readonly record struct InputSnapshot
     /// <summary>True in the frame the pointer went up.</summary>
     public bool PointerReleased { get; init; }
 
+    /// <summary>
+    /// True when the game has no pointer this frame (a modal host overlay covers the window): nothing is hovered
+    /// and nothing can be pressed. <see cref="PointerPosition"/> means nothing then.
+    /// </summary>
+    public bool PointerAbsent { get; init; }
+
+    /// <summary>
+    /// True in the one frame a press still held was taken from the game (a modal overlay opened over it): pointer
+    /// stages end that press and any drag without a click or a drop. The pointer then counts as up until the
+    /// player really lets go.
+    /// </summary>
+    public bool PointerCancelled { get; init; }
+
     /// <summary>Wheel movement this frame (positive = away from the player).</summary>
     public float ScrollDelta { get; init; }
 

@@ -33,6 +33,12 @@ public sealed class PointerEvent
     public bool Dragging { get; internal set; }
 
     /// <summary>
+    /// True on the release and drag-end events of a press that was cancelled (a modal overlay took the pointer):
+    /// a drag handler should put back what it was dragging rather than drop it. No click follows.
+    /// </summary>
+    public bool Cancelled { get; internal set; }
+
+    /// <summary>
     /// A press handler sets this false to decline the press: the UI then does not take it,
     /// and the world ray cast gets it. True by default.
     /// </summary>

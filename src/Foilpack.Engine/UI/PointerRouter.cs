@@ -33,9 +33,17 @@ internal sealed class PointerRouter
     public bool Dispatch(in InputSnapshot input, bool taken)
     {
         var screen = input.PointerPosition;
-        var hit = Raycast(screen, out var hitCanvas, out var hitPoint);
+        Canvas? hitCanvas = null;
+        var hitPoint = Vector2.Zero;
+        var hit = input.PointerAbsent ? null : Raycast(screen, out hitCanvas, out hitPoint);
         OverUi = hit is not null;
         UpdateHover(hit, hitCanvas, hitPoint, screen);
+
+        if (input.PointerCancelled && Captured)
+        {
+            Cancel();
+            return false;
+        }
 
         var result = false;
         if (input.PointerPressed && !taken && !Captured)
@@ -133,6 +141,23 @@ internal sealed class PointerRouter
             _event.Dragging = false;
             end.OnEndDrag(_event);
         }
+        Clear();
+    }
+
+    /// <summary>Ends the captured press where it last was: release and drag end, marked cancelled; never a click.</summary>
+    private void Cancel()
+    {
+        var canvas = _pressCanvas!;
+        Fill(canvas, _lastPoint, canvas.RootCanvas.CanvasToScreen(_lastPoint), _pressTarget);
+        _event.Delta = Vector2.Zero;
+        _event.Cancelled = true;
+        if (_downHandler is IPointerUpHandler up && _downHandler.IsAlive) up.OnPointerUp(_event);
+        if (_dragging && _dragHandler is IEndDragHandler end && _dragHandler.IsAlive)
+        {
+            _event.Dragging = false;
+            end.OnEndDrag(_event);
+        }
+        _event.Cancelled = false;
         Clear();
     }
 

@@ -75,6 +75,16 @@ public sealed class ClickManager : Component, IPointerStage
     bool IPointerStage.Dispatch(in InputSnapshot input, bool taken)
     {
         if (!_active || !IsActiveAndEnabled) return false;
+        if (input.PointerCancelled && isClicking)
+        {
+            // A modal overlay took the pointer mid-press: the press slides off and the drag ends, no release.
+            isClicking = false;
+            var target = _currentClickTarget;
+            _currentClickTarget = null;
+            target?.RaiseMouseExit();
+            DragEnd();
+            return false;
+        }
         _pointer = input.PointerPosition;
         if (input.PointerHeld)
         {

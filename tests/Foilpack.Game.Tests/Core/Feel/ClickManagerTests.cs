@@ -1,11 +1,13 @@
 using System.Numerics;
 using Foilpack.Engine;
+using Foilpack.Engine.Bridge;
 using Foilpack.Engine.Hosting;
 using Foilpack.Engine.Input;
 using Foilpack.Engine.Physics;
 using Foilpack.Engine.Rendering;
 using Foilpack.Game.Core;
 using Foilpack.Game.Core.Feel;
+using Foilpack.Host;
 
 namespace Foilpack.Game.Tests.Core.Feel;
 
@@ -92,6 +94,30 @@ public class ClickManagerTests
 
         Assert.Equal(["A down(False)", "A drag start", "A exit", "B down(True)", "B up", "A drag end"], f.Events);
         Assert.Equal(-0.5f, f.Clicks.LastClickPoint.Z, 3);
+    }
+
+    [Fact]
+    public void A_host_ad_opening_mid_drag_cancels_the_drag_once_and_the_world_hears_nothing_under_it()
+    {
+        using var f = new Fixture();
+        var app = new HostApplication(f.Host.Runtime, new HostSettings()).Attach();
+        f.Press(f.ScreenOf(f.A));
+        f.Move(f.ScreenOf(f.A) + new Vector2(5, 0));
+
+        IJavaBridge bridge = app;
+        bridge.CallStatic(bridge.FindClass(HostApplication.BridgeClass)!, "openAd", ["coin_mfzs"]);
+        f.Move(f.ScreenOf(f.B));
+        f.Move(f.ScreenOf(f.A));
+        f.Release();
+        Assert.True(app.Screen.IsModal);
+        Assert.Equal(["A down(False)", "A drag start", "A exit", "A drag end"], f.Events);
+
+        app.Screen.Close();
+        f.Host.Step();
+        f.Events.Clear();
+        f.Press(f.ScreenOf(f.B));
+        f.Release();
+        Assert.Equal(["B down(False)", "B drag start", "B up", "B drag end"], f.Events);
     }
 
     [Fact]
