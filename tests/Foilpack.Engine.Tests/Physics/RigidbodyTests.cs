@@ -107,4 +107,16 @@ public class RigidbodyTests
         Assert.True(host.Runtime.Physics.Raycast(new Ray(new Vector3(0, 5, 0), -Vector3.UnitY), out var hit));
         Assert.InRange(hit.Point.Y, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void OneWorldCannotChangeTheDefaultMaterialEveryOtherWorldUses()
+    {
+        Assert.Throws<InvalidOperationException>(() => PhysicsMaterial.Default.Friction = 0f);
+        Assert.Throws<InvalidOperationException>(() => PhysicsMaterial.Default.Bounciness = 1f);
+        Assert.Equal(0.6f, PhysicsMaterial.Default.Friction);
+
+        // A collider's own material stays free to change.
+        var ice = new PhysicsMaterial("Ice") { Friction = 0f };
+        Assert.Equal(0f, ice.Friction);
+    }
 }
