@@ -35,6 +35,13 @@ public sealed class UiRenderer : IDisposable
     private bool _polygons;
     private readonly (Vector2 Pos, Vector2 Uv)[] _poly = new (Vector2, Vector2)[8];
     private readonly (Vector2 Pos, Vector2 Uv)[] _scratch = new (Vector2, Vector2)[8];
+    // The shaped mask being drawn (screen-space canvases): its program, and the sprite texture rlgl must be told
+    // about again after every flush of its batch (a flush forgets the extra texture units).
+    private Raylib_cs.Shader _maskShader;
+    private bool _maskShaderLoaded;
+    private int _maskTextureLoc = -1;
+    private ShapedClip? _shape;
+    private Texture2D _shapeTexture;
 
     public UiRenderer(string contentFolder, Log log)
     {
@@ -120,7 +127,10 @@ public sealed class UiRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>After the cameras: the screen-space canvases, letterboxed into the window, masks by the scissor.</summary>
+    /// <summary>
+    /// After the cameras: the screen-space canvases, letterboxed into the window, rectangular masks by the scissor,
+    /// masks of other shapes by a program that fades what lies outside them.
+    /// </summary>
     public void Draw(Runtime runtime)
     {
         PrepareFrame(runtime);
@@ -149,17 +159,89 @@ public sealed class UiRenderer : IDisposable
                         Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(_screen.Y - r.YMax),
                             (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
                     }
+                    RebindShapeTexture();
                 }
                 if (it.ClippedAway) continue;
+                if (!ReferenceEquals(it.Shape, _shape)) UseShape(it.Shape);
                 _polygons = _clipped = it.Clipped && !useScissor;
                 _clip = it.Clip;
                 DrawItem(it);
             }
             if (scissor) Raylib_cs.Raylib.EndScissorMode();
         }
+        UseShape(null);
         _polygons = _clipped = false;
         _item = default;
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Starts drawing under <paramref name="shape"/> (null: no shaped mask), flushing what was batched under the last one.</summary>
+    private void UseShape(ShapedClip? shape)
+    {
+        if (ReferenceEquals(shape, _shape)) return;
+        Rlgl.DrawRenderBatchActive();
+        _shape = shape;
+        if (shape is null)
+        {
+            Raylib_cs.Raylib.EndShaderMode();
+            return;
+        }
+        var program = MaskShader();
+        Raylib_cs.Raylib.BeginShaderMode(program);
+        var angle = shape.Angle;
+        var (sin, cos) = MathF.SinCos(angle);
+        var centre = shape.Rect.Center;
+        var turned = angle == 0f ? centre : new Vector2(cos * centre.X - sin * centre.Y, sin * centre.X + cos * centre.Y);
+        var screenCentre = _scaler.CanvasToScreen(turned);
+        var half = shape.Rect.Size * (_scaler.Scale / 2f);
+        SetUniform(program, "maskRect", new Vector4(screenCentre, half.X, half.Y));
+        SetUniform(program, "maskTurn", new Vector4(cos, sin, 0, 0), ShaderUniformDataType.Vec2);
+        var sprite = shape.Shape == MaskShape.SpriteAlpha ? shape.Sprite : null;
+        SetUniform(program, "maskMode", new Vector4(sprite is null ? 1f : 2f, 0, 0, 0), ShaderUniformDataType.Float);
+        if (sprite is not null)
+        {
+            var (id, size, flip) = Resolve(sprite.Texture, sprite.TexturePath);
+            var src = sprite.Source ?? new Rect(0, 0, size.X, size.Y);
+            var uvMin = src.Min / size;
+            var uvMax = src.Max / size;
+            if (flip) (uvMin.Y, uvMax.Y) = (1 - uvMin.Y, 1 - uvMax.Y);
+            SetUniform(program, "maskUv", new Vector4(uvMin, uvMax.X, uvMax.Y));
+            _shapeTexture = new Texture2D { Id = id, Width = (int)size.X, Height = (int)size.Y, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        else
+        {
+            _shapeTexture = default;
+        }
+        RebindShapeTexture();
+    }
+
+    /// <summary>After anything that may have flushed rlgl's batch: tell it again about the shaped mask's texture.</summary>
+    private void RebindShapeTexture()
+    {
+        if (_shape is null || _shapeTexture.Id == 0 || _maskTextureLoc < 0) return;
+        Raylib_cs.Raylib.SetShaderValueTexture(_maskShader, _maskTextureLoc, _shapeTexture);
+    }
+
+    private Raylib_cs.Shader MaskShader()
+    {
+        if (_maskShaderLoaded) return _maskShader;
+        _maskShaderLoaded = true;
+        var fs = Path.Combine(_contentFolder, "shaders", "ui_mask.fs");
+        _maskShader = File.Exists(fs) ? Raylib_cs.Raylib.LoadShader((string?)null, fs) : default;
+        if (_maskShader.Id == 0 || !Raylib_cs.Raylib.IsShaderValid(_maskShader))
+        {
+            _log.Error($"UI mask shader '{fs}' missing or broken; shaped masks cut to their rectangles");
+            _maskShader = Raylib_cs.Raylib.LoadShader((string?)null, (string?)null);
+        }
+        _maskTextureLoc = Raylib_cs.Raylib.GetShaderLocation(_maskShader, "maskTexture");
+        return _maskShader;
+    }
+
+    private static unsafe void SetUniform(Raylib_cs.Shader program, string name, Vector4 v, ShaderUniformDataType type = ShaderUniformDataType.Vec4)
+    {
+        var loc = Raylib_cs.Raylib.GetShaderLocation(program, name);
+        if (loc < 0) return;
+        Raylib_cs.Raylib.SetShaderValue(program, loc, &v, type);
     }
 
     private void DrawItem(in UiDrawItem it)
@@ -196,7 +278,7 @@ public sealed class UiRenderer : IDisposable
             for (var i = 0; i < count; i++) _poly[i].Pos = _item.FromClipFrame(_poly[i].Pos);
         }
         if (count < 3) return;
-        Rlgl.CheckRenderBatchLimit((count - 2) * 4);
+        if (Rlgl.CheckRenderBatchLimit((count - 2) * 4)) RebindShapeTexture();
         Rlgl.SetTexture(texture);
         // Quads only (a triangle repeats its last corner): starting another primitive mode resets rlgl's batch texture.
         Rlgl.Begin((int)DrawMode.Quads);
@@ -243,7 +325,7 @@ public sealed class UiRenderer : IDisposable
         var bl = Map(_item.ToCanvas(new Vector2(min.X, min.Y)));
         var br = Map(_item.ToCanvas(new Vector2(max.X, min.Y)));
         var tr = Map(_item.ToCanvas(new Vector2(max.X + shear, max.Y)));
-        Rlgl.CheckRenderBatchLimit(4);
+        if (Rlgl.CheckRenderBatchLimit(4)) RebindShapeTexture();
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -423,7 +505,7 @@ public sealed class UiRenderer : IDisposable
             }
             return;
         }
-        Rlgl.CheckRenderBatchLimit(steps * 4);
+        if (Rlgl.CheckRenderBatchLimit(steps * 4)) RebindShapeTexture();
         Rlgl.SetTexture(id);
         // Quads with the last corner repeated: starting triangles would reset rlgl's batch texture to the default.
         Rlgl.Begin((int)DrawMode.Quads);
@@ -508,6 +590,7 @@ public sealed class UiRenderer : IDisposable
             if (t is { } tex) Raylib_cs.Raylib.UnloadTexture(tex);
         }
         _textures.Clear();
+        if (_maskShaderLoaded) Raylib_cs.Raylib.UnloadShader(_maskShader);
         Atlas.Dispose();
     }
 }

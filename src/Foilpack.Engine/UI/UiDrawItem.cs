@@ -8,7 +8,7 @@ namespace Foilpack.Engine.UI;
 /// For a widget that is not turned (<see cref="Angle"/> 0), <see cref="Rect"/> is in its canvas' space. For a
 /// turned one, <see cref="Rect"/> is in a frame turned by <see cref="Angle"/> about the canvas origin:
 /// <see cref="ToCanvas"/> gives a point of that frame in canvas space. <see cref="Clip"/> is likewise in a frame
-/// turned by <see cref="ClipAngle"/>.
+/// turned by <see cref="ClipAngle"/>; a mask with another outline adds its <see cref="Shape"/>.
 /// </summary>
 public readonly record struct UiDrawItem(
     Graphic Graphic,
@@ -51,6 +51,9 @@ public readonly record struct UiDrawItem(
 
     public bool Turned => _angle != 0f;
 
+    /// <summary>The innermost mask with a shape other than a rectangle that cuts this item (its own, on a shaped mask's graphic); null when none.</summary>
+    public ShapedClip? Shape { get; init; }
+
     /// <summary>A point of the item's frame in canvas space.</summary>
     public Vector2 ToCanvas(Vector2 p) => _angle == 0f ? p : UiGeometry.Turn(p, _cos, _sin);
 
@@ -77,7 +80,8 @@ public readonly record struct UiDrawItem(
         }
     }
 
-    /// <summary>True when the canvas point is inside the (turned) rectangle and inside the masks' clip.</summary>
+    /// <summary>True when the canvas point is inside the (turned) rectangle and inside the masks' clip and shapes.</summary>
     public bool Contains(Vector2 canvasPoint) =>
-        UiGeometry.Contains(Rect, FromCanvas(canvasPoint)) && (!Clipped || Clip.Contains(ToClipFrame(canvasPoint)));
+        UiGeometry.Contains(Rect, FromCanvas(canvasPoint)) && (!Clipped || Clip.Contains(ToClipFrame(canvasPoint)))
+        && (Shape is null || Shape.Contains(canvasPoint));
 }

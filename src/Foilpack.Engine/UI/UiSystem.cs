@@ -1,5 +1,6 @@
 using System.Numerics;
 using Foilpack.Engine.Input;
+using Foilpack.Engine.Rendering;
 
 namespace Foilpack.Engine.UI;
 
@@ -17,6 +18,7 @@ public sealed class UiSystem : IPointerStage
     private long _registrations;
     private long _stamp;
     private IFontMetrics _fonts = new FallbackFontMetrics();
+    private readonly Dictionary<string, Texture?> _maskPixels = new();
 
     internal UiSystem(Runtime runtime)
     {
@@ -69,6 +71,32 @@ public sealed class UiSystem : IPointerStage
         canvas.Items.Clear();
     }
 
+    /// <summary>
+    /// The alpha (0..1) of <paramref name="sprite"/> at <paramref name="t"/> (0..1 across it, origin bottom-left), for
+    /// masks cut by a sprite. Content PNGs are decoded once and kept; a texture without pixels in memory (a render
+    /// texture) counts as opaque, as does a file that cannot be decoded (the reader logs it, once).
+    /// </summary>
+    internal float SpriteAlpha(Sprite sprite, Vector2 t)
+    {
+        Texture? pixels;
+        if (sprite.Texture is Texture { Pixels: not null } own) pixels = own;
+        else if (sprite.TexturePath is { } path)
+        {
+            if (!_maskPixels.TryGetValue(path, out pixels))
+            {
+                var full = Path.Combine(_runtime.Options.ContentFolder ?? "", path);
+                pixels = PngReader.Read(full, _runtime.Log);
+                _maskPixels[path] = pixels;
+            }
+        }
+        else pixels = null;
+        if (pixels is null) return 1f;
+        var src = sprite.Source ?? new Rect(0, 0, pixels.Width, pixels.Height);
+        var x = (int)MathF.Floor(src.X + Math.Clamp(t.X, 0f, 1f) * src.Width);
+        var y = (int)MathF.Floor(src.Y + (1f - Math.Clamp(t.Y, 0f, 1f)) * src.Height);
+        return pixels.GetPixel(x, y).A;
+    }
+
     public bool Dispatch(in InputSnapshot input, bool taken)
     {
         Refresh();
@@ -91,7 +119,7 @@ public sealed class UiSystem : IPointerStage
             var rt = c.Get<RectTransform>();
             if (rt is null || rt.ParentRect is not null) continue;
             var root = rt.RootRect();
-            var state = new PassState(root, Matrix3x2.Identity, 1f, true, default, 0f, false, c);
+            var state = new PassState(root, Matrix3x2.Identity, 1f, true, default, 0f, false, null, c);
             Visit(rt, root, state, true);
         }
         // Stable insertion sort: world-space first, then sort order, then the order canvases were enabled.
@@ -129,7 +157,8 @@ public sealed class UiSystem : IPointerStage
     private static Rect Normalised(Rect r) => r.Width >= 0 && r.Height >= 0 ? r
         : Rect.FromMinMax(Vector2.Min(r.Min, r.Max), Vector2.Max(r.Min, r.Max));
 
-    private readonly record struct PassState(Rect ParentLocal, Matrix3x2 ToCanvas, float Alpha, bool Blocks, Rect Clip, float ClipAngle, bool Clipped, Canvas Target);
+    private readonly record struct PassState(Rect ParentLocal, Matrix3x2 ToCanvas, float Alpha, bool Blocks, Rect Clip, float ClipAngle, bool Clipped,
+        ShapedClip? Shape, Canvas Target);
 
     private void Visit(RectTransform rt, Rect parentLocal, PassState ps, bool collect)
     {
@@ -173,11 +202,18 @@ public sealed class UiSystem : IPointerStage
             var mask = rt.MaskHere;
             var maskOn = mask is { Enabled: true };
             var graphic = rt.GraphicHere;
+            var shape = ps.Shape;
+            if (maskOn && mask!.Shape != MaskShape.Rectangle)
+            {
+                // A shaped mask cuts its own graphic too: the pointer misses a round mask's square corners.
+                mask.ShapedClip.Place(this, mask.Shape, Normalised(drawn), angle, (graphic as Image)?.Sprite, ps.Shape);
+                shape = mask.ShapedClip;
+            }
             if (graphic is { Enabled: true })
             {
                 var visible = alpha > 0f && (!maskOn || mask!.ShowMaskGraphic) && graphic.Color.A > 0f;
                 ps.Target.Items.Add(new UiDrawItem(graphic, drawn, scale, alpha, ps.Clip, ps.Clipped, blocks, visible)
-                    { Angle = angle, ClipAngle = ps.ClipAngle });
+                    { Angle = angle, ClipAngle = ps.ClipAngle, Shape = shape });
             }
             var clip = ps.Clip;
             var clipAngle = ps.ClipAngle;
@@ -191,7 +227,7 @@ public sealed class UiSystem : IPointerStage
                 clipAngle = angle;
                 clipped = true;
             }
-            ps = ps with { ToCanvas = toCanvas, Alpha = alpha, Blocks = blocks, Clip = clip, ClipAngle = clipAngle, Clipped = clipped };
+            ps = ps with { ToCanvas = toCanvas, Alpha = alpha, Blocks = blocks, Clip = clip, ClipAngle = clipAngle, Clipped = clipped, Shape = shape };
         }
 
         var children = rt.Transform.Children;
