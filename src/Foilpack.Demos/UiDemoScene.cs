@@ -6,17 +6,23 @@ using Foilpack.Engine.UI;
 
 namespace Foilpack.Demos;
 
-/// <summary>A sample screen of the UI widgets (run with <c>--demo ui</c>): panel, title, button, toggle, slider, scroll list.</summary>
+/// <summary>
+/// A sample screen of the UI widgets (run with <c>--demo ui</c>): panel, title, button, toggle, slider, scroll list,
+/// and above the panel a second camera's picture seen through a round mask and through a ring-shaped sprite mask.
+/// </summary>
 public static class UiDemoScene
 {
     private static readonly Vector2 PanelSize = new(920, 1500);
     private const float RowGap = 150;
+    private const int LensLayer = 8;
+    private static readonly Vector2 LensSize = new(180, 180);
 
     public static void Compose(Runtime runtime)
     {
         var scene = runtime.CreateScene("UI Demo");
         var camera = scene.CreateObject("Camera").Add<Camera>();
         camera.ClearColor = new Color(0.1f, 0.12f, 0.18f);
+        camera.CullingMask = ~(1 << LensLayer);
 
         var canvas = scene.CreateCanvas("Canvas");
         var root = canvas.RectTransform();
@@ -81,6 +87,35 @@ public static class UiDemoScene
                 Color.White, Alignment.MiddleLeft);
             text.RectTransform.Stretch(28, 0, 28, 0);
         }
+        AddLenses(scene, root);
+    }
+
+    /// <summary>A camera off to the side filming a turning box into a texture, shown round and through a ring in the top margin.</summary>
+    private static void AddLenses(Scene scene, RectTransform root)
+    {
+        var picture = new RenderTexture("Lens", 256, 256);
+        var box = scene.CreateObject("Lens Box");
+        box.Layer = LensLayer;
+        box.Transform.Position = new Vector3(40, 0, 4);
+        var material = new Material("Lens Box", Shader.Standard);
+        material.SetColor("_BaseColor", new Color(0.95f, 0.45f, 0.2f));
+        box.Add(new MeshRenderer { Mesh = Mesh.Box(Vector3.One * 1.6f), SharedMaterial = material });
+        box.Transform.RotateAboutLocalAxis(new Vector3(0.3f, 1f, 0.2f), 360f, 6f, Ease.Linear).SetLoops(-1);
+        var lens = scene.CreateObject("Lens Camera");
+        lens.Transform.Position = new Vector3(40, 0, 0);
+        lens.Add(new Camera { TargetTexture = picture, CullingMask = 1 << LensLayer, ClearColor = new Color(0.95f, 0.9f, 0.7f) });
+
+        var round = root.AddImage("Round Lens", Color.White).RectTransform;
+        round.AnchorTo(new Vector2(1f, 1f), new Vector2(-150, -100), LensSize);
+        round.SceneObject.Add(new Mask { Shape = MaskShape.Ellipse, ShowMaskGraphic = false });
+        var roundView = round.AddChild("Picture").SceneObject.Add(new RawImage { Texture = picture });
+        roundView.RectTransform.Stretch();
+
+        var ring = root.AddImage("Ring Lens", Color.White, new Sprite("Art/UI/ring.png", new Vector2(128, 128))).RectTransform;
+        ring.AnchorTo(new Vector2(0f, 1f), new Vector2(150, -100), LensSize);
+        ring.SceneObject.Add(new Mask { Shape = MaskShape.SpriteAlpha, ShowMaskGraphic = false });
+        var ringView = ring.AddChild("Picture").SceneObject.Add(new RawImage { Texture = picture });
+        ringView.RectTransform.Stretch();
     }
 
     private static RectTransform RectTransform(this Component c) => c.SceneObject.Get<RectTransform>()!;
