@@ -7,6 +7,9 @@ using Foilpack.Engine;
 using Foilpack.Game.Scenes;
 using Foilpack.Host;
 
+// Before anything reads settings or writes a log line: the same numbers under every locale.
+GameBoot.UseInvariantCulture();
+
 DesktopOptions options;
 try
 {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Foilpack.Engine;
 using Foilpack.Game.Core;
 using Foilpack.Game.Core.Data;
@@ -31,11 +32,23 @@ public static class GameBoot
     }
 
     /// <summary>
+    /// Numbers and dates in log lines, files and host messages read the same on every device: the game formats and
+    /// parses with the invariant culture, whatever the player's locale ("0.5", never "0,5"). Player-facing texts
+    /// carry no culture-formatted numbers, so nothing a player sees changes.
+    /// </summary>
+    public static void UseInvariantCulture()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    }
+
+    /// <summary>
     /// What every game scene needs before it is composed: fresh statics, the game's log and runtime bound, and the
     /// design data read through the runtime's loader. Sample scenes call it instead of <see cref="Start"/>.
     /// </summary>
     public static void PrepareRuntime(Runtime runtime)
     {
+        UseInvariantCulture();
         GameStatics.ResetAll();
         GameLog.Bind(runtime.Log);
         Core.Util.GameRuntime.Bind(runtime);
