@@ -8,7 +8,8 @@ using EngineRuntime = Foilpack.Engine.Runtime;
 namespace Foilpack.Engine.Raylib;
 
 /// <summary>
-/// The desktop window: a resizable portrait window, real time, real input, the frame loop at 60 fps,
+/// The desktop window: a resizable portrait window, real time, real input, the frame loop at the runtime's target
+/// frame rate (60 fps until one is set),
 /// drawing through <see cref="RaylibRenderer"/>. Optionally stops after a number of frames and saves a screenshot.
 /// </summary>
 public sealed class RaylibHost : IDisposable
@@ -25,7 +26,7 @@ public sealed class RaylibHost : IDisposable
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
-        Raylib_cs.Raylib.SetTargetFPS(60);
+        Raylib_cs.Raylib.SetTargetFPS(DefaultFrameRate);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         _open = true;
         Audio = new RaylibAudio(log);
@@ -54,16 +55,30 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Checked before every frame; true ends <see cref="Run"/> (the host application asked to exit).</summary>
     public Func<bool>? StopRequested { get; set; }
 
+    // The pace the loop runs at; the runtime's target frame rate replaces it as soon as the game sets one.
+    private int _pacedAt = DefaultFrameRate;
+
+    private const int DefaultFrameRate = 60;
+
+    private void PaceAtTargetFrameRate()
+    {
+        var wanted = Runtime.TargetFrameRate > 0 ? Runtime.TargetFrameRate : DefaultFrameRate;
+        if (wanted == _pacedAt) return;
+        _pacedAt = wanted;
+        Raylib_cs.Raylib.SetTargetFPS(wanted);
+    }
+
     /// <summary>Runs frames until the window closes or the frame limit is reached. Returns the frames run.</summary>
     public long Run()
     {
         long frames = 0;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !(StopRequested?.Invoke() ?? false))
         {
+            PaceAtTargetFrameRate();
             var dt = Raylib_cs.Raylib.GetFrameTime();
             Raylib_cs.Raylib.BeginDrawing();
             var started = _clock.RealSeconds;
-            Runtime.RunFrame(frames == 0 ? 1f / 60f : dt, _input.Capture());
+            Runtime.RunFrame(frames == 0 ? 1f / _pacedAt : dt, _input.Capture());
             FrameCost?.Invoke((_clock.RealSeconds - started) * 1000.0);
             frames++;
             var last = _options.Frames is { } limit && frames >= limit;

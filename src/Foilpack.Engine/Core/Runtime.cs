@@ -74,6 +74,12 @@ public sealed partial class Runtime
     /// <summary>Draws the frame at step 9; null on the headless host.</summary>
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>
+    /// Frames per second the game asks its host to run at; 0 (the default) leaves the pace to the host. The window
+    /// host paces its loop at this rate; the headless host, unless a test fixed its frame time, steps 1/rate seconds.
+    /// </summary>
+    public int TargetFrameRate { get; set; }
+
     /// <summary>The step <see cref="RunFrame"/> is in (Idle between frames).</summary>
     public FrameStep CurrentStep { get; private set; }
 

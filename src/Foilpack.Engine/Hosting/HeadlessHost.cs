@@ -11,12 +11,15 @@ namespace Foilpack.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private const float DefaultFrameSeconds = 1f / 60f;
+
     private readonly bool _ownsDataFolder;
+    private float? _frameSeconds;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
         options ??= new HeadlessOptions();
-        FrameSeconds = options.FrameSeconds;
+        _frameSeconds = options.FrameSeconds;
         Clock = new ManualClock(options.StartUtc);
         Capture = new LogCapture();
         var log = new Log();
@@ -41,7 +44,13 @@ public sealed class HeadlessHost : IDisposable
     public ManualClock Clock { get; }
     public ScriptedInput Input { get; }
     public LogCapture Capture { get; }
-    public float FrameSeconds { get; set; }
+    /// <summary>Seconds each <see cref="Step"/> lasts: the fixed time a test gave, else one frame at the runtime's
+    /// target frame rate, else 1/60 s.</summary>
+    public float FrameSeconds
+    {
+        get => _frameSeconds ?? (Runtime.TargetFrameRate > 0 ? 1f / Runtime.TargetFrameRate : DefaultFrameSeconds);
+        set => _frameSeconds = value;
+    }
     public string DataFolder => Runtime.DataFolder;
     public long Frame => Runtime.Time.FrameCount;
 

@@ -5,7 +5,8 @@ namespace Foilpack.Engine.Hosting;
 
 public sealed record HeadlessOptions
 {
-    public float FrameSeconds { get; init; } = 1f / 60f;
+    /// <summary>A fixed frame time in seconds; null follows the runtime's target frame rate (1/60 s without one).</summary>
+    public float? FrameSeconds { get; init; }
     public int Seed { get; init; } = 1;
     public Vector2 ScreenSize { get; init; } = new(1080, 1920);
     public DateTime StartUtc { get; init; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);

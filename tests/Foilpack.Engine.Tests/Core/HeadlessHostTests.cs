@@ -52,4 +52,21 @@ public class HeadlessHostTests
             return true;
         }
     }
+
+    [Fact]
+    public void Frames_follow_the_target_frame_rate_unless_a_test_fixed_the_frame_time()
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+        Assert.Equal(1f / 60f, host.Runtime.Time.DeltaTime, 6);
+
+        host.Runtime.TargetFrameRate = 30;
+        host.Step();
+        Assert.Equal(1f / 30f, host.Runtime.Time.DeltaTime, 6);
+
+        using var fixedHost = new HeadlessHost(new HeadlessOptions { FrameSeconds = 0.1f });
+        fixedHost.Runtime.TargetFrameRate = 30;
+        fixedHost.Step();
+        Assert.Equal(0.1f, fixedHost.Runtime.Time.DeltaTime, 6);
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Foilpack.Engine;
 using Foilpack.Engine.Rendering;
 using Foilpack.Game.Core.State;
+using Foilpack.Game.Core.Util;
 
 namespace Foilpack.Game.Core.Feel;
 
@@ -33,6 +34,8 @@ public sealed partial class CameraManager : Component
 
     protected override void OnCreated()
     {
+        // Asked for even by a duplicate that is about to destroy itself.
+        Runtime.TargetFrameRate = FPSManager.FramesPerSecond;
         if (_instance is not null && _instance != this)
         {
             Log.Warning("Duplicate Singleton of type " + GetType().Name + "!");

@@ -24,9 +24,11 @@ public class CameraManagerTests
     }
 
     [Fact]
-    public void A_second_manager_destroys_itself()
+    public void A_second_manager_destroys_itself_and_both_ask_for_60_frames_per_second()
     {
         using var f = new StateFixture();
+        Assert.Equal(60, f.Host.Runtime.TargetFrameRate);
+        f.Host.Runtime.TargetFrameRate = 0;
         var dup = f.Scene.CreateObject("Dup");
         dup.Add<CameraManager>();
         f.Host.Step();
@@ -34,6 +36,7 @@ public class CameraManagerTests
         Assert.Contains("Duplicate Singleton of type CameraManager!", f.Warnings);
         Assert.True(dup.IsDestroyed);
         Assert.Same(f.Cameras, CameraManager.Instance);
+        Assert.Equal(60, f.Host.Runtime.TargetFrameRate);
     }
 
     [Fact]
