@@ -10,3 +10,4 @@ var content = new DefaultContent().Build();
 content.Write(folder, types);
 Console.WriteLine($"Wrote {content.Assets.Count} data assets to {folder}");
 Console.WriteLine($"Wrote {UiArt.Write(folder)} screen pictures to {Path.Combine(folder, UiArt.Folder)}");
+Console.WriteLine($"Wrote {ScreenIconArt.Write(folder)} screen icons to {Path.Combine(folder, UiArt.Folder)}");

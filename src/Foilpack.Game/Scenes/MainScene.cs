@@ -36,6 +36,7 @@ public static class MainScene
         MainSceneProgression.AddProgression(scene);
         MainSceneFeel.AddMusicAndHaptics(scene);
         MainSceneScreens.AddHudAndPopups(scene);
+        MainSceneTabBar.AddTabBar(scene);
         Platform.CashReward.HongbaoEntry.AddTo(scene);
 
         MainSceneShowcase.AddTable(scene);

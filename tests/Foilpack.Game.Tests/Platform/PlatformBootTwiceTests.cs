@@ -10,7 +10,7 @@ namespace Foilpack.Game.Tests.Platform;
 /// <summary>The game booted twice in one process on the desktop host stand-in: nothing of the first run leaks into the second.</summary>
 public class PlatformBootTwiceTests
 {
-    private static HeadlessHost Boot(string channel, string cp)
+    private static HeadlessHost Boot(string channel, string cp, Action? started = null)
     {
         var host = new HeadlessHost();
         var settings = new HostSettings();
@@ -18,6 +18,7 @@ public class PlatformBootTwiceTests
         settings.Apply("--server", "cp=" + cp);
         new HostApplication(host.Runtime, settings).Attach();
         GameBoot.Start(host.Runtime, new GameLaunchOptions());
+        started?.Invoke();
         host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is not null && host.Runtime.FindScene("Loading") is null, 600);
         return host;
     }
@@ -33,7 +34,9 @@ public class PlatformBootTwiceTests
             ADSManager.StopTimeScale();
         }
 
-        using var second = Boot("vivo", "60");
+        // Read at start-up: once in the shop, its home tab sets the menu state itself.
+        var stateAtStart = GlobalDate.GameState.MENU;
+        using var second = Boot("vivo", "60", () => stateAtStart = GlobalDate.gameState);
         Assert.Equal(GlobalDate.Channel.VIVO, GlobalDate.gameChannel);
         Assert.False(GlobalDate.isCommon);
         Assert.Equal(60f, NativeAdManger.Instance!.cp);
@@ -41,7 +44,7 @@ public class PlatformBootTwiceTests
         Assert.Same(second.Runtime, CoreManager.Instance!.Runtime);
         Assert.Same(second.Runtime, ADManager.Instance!.Runtime);
         Assert.Same(second.Runtime, TjManager.Instance!.Runtime);
-        Assert.Equal(GlobalDate.GameState.NONE, GlobalDate.gameState);
+        Assert.Equal(GlobalDate.GameState.NONE, stateAtStart);
         // The first run's frozen time is not what the second run's restore gives back.
         ADSManager.RestoreTimeScale();
         Assert.Equal(1f, second.Runtime.Time.TimeScale);

@@ -1,0 +1,69 @@
+using Foilpack.Engine;
+using Foilpack.Game.Screens.TabBarTool;
+using Foilpack.Game.Tournaments.Tournament;
+
+namespace Foilpack.Game.Scenes;
+
+/// <summary>
+/// The part of "Main Scene" that holds the shop's tab bar: the tournaments list its tournament tab counts towards,
+/// one responder per tab, then the bar with its five buttons and their locks and badges. The screens of the tabs
+/// bind themselves to the responders (<see cref="TabBarResponder.OpenUIEvent"/>) when they are composed.
+/// </summary>
+public static class MainSceneTabBar
+{
+    public const string ShopCaption = "商店";
+    public const string CollectionsCaption = "卡册";
+    public const string HomeCaption = TabBarButton.HomeTabName;
+    public const string TournamentsCaption = "锦标赛";
+    public const string EventsCaption = "活动";
+    public const string TutorialWarning = "完成新手教程后解锁";
+    public const string ComingSoonWarning = "敬请期待";
+
+    /// <summary>The tabs in button order, with their icons under "Art/UI/".</summary>
+    private static readonly (Tab Tab, string Caption, string Icon)[] Tabs =
+    [
+        (Tab.Shop, ShopCaption, "tab_shop.png"),
+        (Tab.Collections, CollectionsCaption, "tab_collections.png"),
+        (Tab.Home, HomeCaption, "tab_home.png"),
+        (Tab.Tournaments, TournamentsCaption, "tab_tournaments.png"),
+        (Tab.Events, EventsCaption, "tab_events.png"),
+    ];
+
+    public static TabBar AddTabBar(Scene scene)
+    {
+        scene.CreateObject("Tournaments Manager").Add<TournamentsManager>();
+
+        var responders = scene.CreateObject("Tab Responders");
+        foreach (var (tab, caption, _) in Tabs)
+            scene.CreateObject(caption, responders.Transform).Add(new TabBarResponder { tabBarButtonIndex = (int)tab });
+
+        var layout = TabBarView.CreateCanvas(scene);
+        foreach (var (tab, caption, icon) in Tabs)
+        {
+            var button = TabBarView.AddButton(layout.Row, (int)tab, Tabs.Length, caption, TabBarView.Icon(icon));
+            AddConditions(button.SceneObject, tab);
+        }
+        return TabBarView.AddBar(layout);
+    }
+
+    private static void AddConditions(SceneObject button, Tab tab)
+    {
+        switch (tab)
+        {
+            case Tab.Shop:
+                button.Add(new HardCurrencyShopCondition { warningMessageTutorial = TutorialWarning });
+                button.Add<ShopBadgeCondition>();
+                break;
+            case Tab.Collections:
+                button.Add(new AllUiCondition { warningMessageTutorial = TutorialWarning });
+                break;
+            case Tab.Tournaments:
+                button.Add(new TournamentCondition { warningMessageTutorial = TutorialWarning, comingSoonWarningMessage = ComingSoonWarning });
+                button.Add<TournamentBadgeCondition>();
+                break;
+            case Tab.Events:
+                button.Add(new ComingSoonCondition { warningMessageTutorial = TutorialWarning, comingSoonWarningMessage = ComingSoonWarning });
+                break;
+        }
+    }
+}
