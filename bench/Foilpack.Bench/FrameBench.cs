@@ -18,6 +18,7 @@ public static class FrameBench
         UiBench.Run();
         RecordingBench.Run();
         RenderSceneBench.Run();
+        ProgressionBench.Run();
     }
 
     private static void ComponentsAndRoutines(HeadlessHost host)

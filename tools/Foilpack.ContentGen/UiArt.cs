@@ -28,6 +28,8 @@ internal static class UiArt
             ("ring.png", Ring()),
             ("hand.png", Hand()),
             ("glow.png", Glow()),
+            ("level.png", LevelBadge()),
+            ("exp_particle.png", ExpParticle()),
         };
         foreach (var (name, art) in files) File.WriteAllBytes(Path.Combine(dir, name), art.ToPng());
         return files.Length;
@@ -96,6 +98,29 @@ internal static class UiArt
             var a = Math.Clamp(1 - d, 0, 1);
             return Rgb(255, 255, 255, (int)(a * a * 255));
         });
+        return c;
+    }
+
+    // The level counter's badge: a violet five-point star on a gold disc, the level number goes on top of it.
+    private static Canvas LevelBadge()
+    {
+        var c = new Canvas(128, 128);
+        c.Shape((x, y) => Circle(x, y, 64, 64, 58), Rgb(255, 196, 60), 6, Line);
+        c.Shape((x, y) => Star(x, y, 64, 66, 50, 0.5f, 5, MathF.PI / 10), Rgb(138, 84, 240), 5, Line);
+        return c;
+    }
+
+    // One experience particle: a bright violet spark with a soft halo.
+    private static Canvas ExpParticle()
+    {
+        var c = new Canvas(64, 64);
+        c.Fill((x, y) =>
+        {
+            var d = MathF.Sqrt((x - 31.5f) * (x - 31.5f) + (y - 31.5f) * (y - 31.5f)) / 32f;
+            var a = Math.Clamp(1 - d, 0, 1);
+            return Rgb(200, 160, 255, (int)(a * a * 200));
+        });
+        c.Shape((x, y) => Star(x, y, 32, 32, 20, 0.45f, 4, 0f), Rgb(255, 250, 255), 3, Rgb(120, 70, 220));
         return c;
     }
 }

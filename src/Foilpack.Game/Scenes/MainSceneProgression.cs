@@ -1,16 +1,21 @@
+using System.Numerics;
 using Foilpack.Engine;
 using Foilpack.Game.Collection.Progression;
 
 namespace Foilpack.Game.Scenes;
 
 /// <summary>
-/// The part of "Main Scene" that carries the player's progression: the unlocks, stars and minigame rewards. It reads
-/// the saves and the design settings, so it comes after them and after the states.
+/// The part of "Main Scene" that carries the player's progression: the unlocks, stars and minigame rewards, and the
+/// HUD level counter. It reads the saves, the design settings and the shop state, so it comes after them.
 /// </summary>
 public static class MainSceneProgression
 {
+    /// <summary>The level counter's centre, under the money counter (virtual pixels from the top-left corner).</summary>
+    public static readonly Vector2 LevelCounterPosition = new(250, 225);
+
     public static void AddProgression(Scene scene)
     {
         scene.CreateObject("Progression Manager").Add<ProgressionManager>();
+        PlayerLevelCounter.Create(scene, LevelCounterPosition);
     }
 }

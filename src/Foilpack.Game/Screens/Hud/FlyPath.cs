@@ -8,15 +8,28 @@ namespace Foilpack.Game.Screens.Hud;
 /// </summary>
 public sealed class FlyPath
 {
-    private readonly Vector2[] _samples;
-    private readonly float[] _lengths;
+    private readonly int _subdivisions;
+    private Vector2[] _samples = [];
+    private float[] _lengths = [];
 
     public FlyPath(ReadOnlySpan<Vector2> points, int subdivisions = 10)
     {
+        _subdivisions = subdivisions;
+        Reset(points);
+    }
+
+    /// <summary>Lays the path through new points; with as many points as before it reuses its buffers, so a pooled
+    /// flight can be sent again without allocating.</summary>
+    public void Reset(ReadOnlySpan<Vector2> points)
+    {
         if (points.Length < 2) throw new ArgumentException("A path needs two points at least", nameof(points));
         var segments = points.Length - 1;
-        _samples = new Vector2[segments * subdivisions + 1];
-        _lengths = new float[_samples.Length];
+        var count = segments * _subdivisions + 1;
+        if (_samples.Length != count)
+        {
+            _samples = new Vector2[count];
+            _lengths = new float[count];
+        }
         var k = 0;
         for (var s = 0; s < segments; s++)
         {
@@ -25,9 +38,10 @@ public sealed class FlyPath
             var p1 = points[s];
             var p2 = points[s + 1];
             var p3 = points[Math.Min(s + 2, points.Length - 1)];
-            for (var i = 0; i < subdivisions; i++) _samples[k++] = CatmullRom(p0, p1, p2, p3, i / (float)subdivisions);
+            for (var i = 0; i < _subdivisions; i++) _samples[k++] = CatmullRom(p0, p1, p2, p3, i / (float)_subdivisions);
         }
         _samples[k] = points[^1];
+        _lengths[0] = 0f;
         for (var i = 1; i < _samples.Length; i++) _lengths[i] = _lengths[i - 1] + Vector2.Distance(_samples[i - 1], _samples[i]);
     }
 
