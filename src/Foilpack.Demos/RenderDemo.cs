@@ -10,7 +10,7 @@ namespace Foilpack.Demos;
 
 /// <summary>
 /// Sample scenes for looking at the renderer: "render" (a table, a fan of cards with the card shader, a glowing
-/// orb, a particle burst, a lens showing a second camera) and "render-bench" (200 cards and 100 falling bodies,
+/// orb, a rippling ball with a shader of the demo's own, a particle burst, a lens showing a second camera) and "render-bench" (200 cards and 100 falling bodies,
 /// reporting frame cost).
 /// </summary>
 internal static class RenderDemo
@@ -135,6 +135,15 @@ internal static class RenderDemo
         glowMat.SetColor("_Color", new Color(1f, 0.75f, 0.2f));
         glow.SharedMaterial = glowMat;
         glow.SetFloat("_T", 0.8f);
+
+        // A shader defined by the demo itself, driven by name like the built-in ones.
+        var blob = scene.CreateObject("Ripple");
+        blob.Transform.Position = new Vector3(1.2f, 0.8f, 3.1f);
+        var ripple = new Material("Ripple", RippleShader.Define());
+        ripple.SetTexture("_Stripes", RippleShader.Stripes());
+        var br = blob.Add(new MeshRenderer { Mesh = Meshes.Sphere(0.7f, 48, 32), SharedMaterial = ripple });
+        br.SetFloat("_Amplitude", 0.1f);
+        br.SetVector("_Direction", Vector4.Normalize(new Vector4(0.3f, 1f, 0.2f, 0f)));
 
         var burst = scene.CreateObject("Burst");
         burst.Transform.Position = new Vector3(-0.8f, 0.4f, 2.6f);

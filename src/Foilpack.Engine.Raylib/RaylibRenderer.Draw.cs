@@ -21,8 +21,7 @@ public sealed partial class RaylibRenderer
     private float _time;
 
     private LoadedShader? _boundShader;
-    private uint _boundTexture0;
-    private uint _boundTexture1;
+    private readonly uint[] _boundTextures = new uint[EngineShader.MaxTextures];
     private BlendMode _blend;
     private bool _culling;
 
@@ -35,7 +34,7 @@ public sealed partial class RaylibRenderer
         _blend = BlendMode.Alpha;
         _culling = true;
         _boundShader = null;
-        _boundTexture0 = _boundTexture1 = uint.MaxValue;
+        Array.Fill(_boundTextures, uint.MaxValue);
     }
 
     private void EndPass()
@@ -70,23 +69,14 @@ public sealed partial class RaylibRenderer
         return s;
     }
 
-    private void BindTextures(uint texture0, uint texture1)
+    private void BindTexture(int unit, uint texture)
     {
-        if (texture1 != _boundTexture1)
-        {
-            Rlgl.ActiveTextureSlot(1);
-            Rlgl.EnableTexture(texture1);
-            _boundTexture1 = texture1;
-            _stats.TextureBinds++;
-            Rlgl.ActiveTextureSlot(0);
-        }
-        if (texture0 != _boundTexture0)
-        {
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(texture0);
-            _boundTexture0 = texture0;
-            _stats.TextureBinds++;
-        }
+        if (texture == _boundTextures[unit]) return;
+        Rlgl.ActiveTextureSlot(unit);
+        Rlgl.EnableTexture(texture);
+        _boundTextures[unit] = texture;
+        _stats.TextureBinds++;
+        if (unit != 0) Rlgl.ActiveTextureSlot(0);
     }
 
     /// <summary>Call before binding anything else: rlgl flushes its own batch on a blend change and unbinds the program.</summary>
@@ -96,7 +86,7 @@ public sealed partial class RaylibRenderer
         Rlgl.SetBlendMode(mode);
         _blend = mode;
         _boundShader = null;
-        _boundTexture0 = _boundTexture1 = uint.MaxValue;
+        Array.Fill(_boundTextures, uint.MaxValue);
     }
 
     private void SetCulling(bool on)
@@ -114,35 +104,35 @@ public sealed partial class RaylibRenderer
     private LoadedShader Prepare(EngineMaterial material, ShaderProperties? overrides, Color tint, in Matrix4x4 model,
         Vector4 stScale, EngineTexture? spriteTexture, bool additive = false)
     {
-        additive |= material.Shader == EngineShader.Glow;
+        additive |= material.Shader.Additive;
         SetBlend(additive ? BlendMode.Additive : BlendMode.Alpha);
         var shader = Use(material.Shader);
         var props = material.Properties;
-        var spec = shader.Spec;
-        var main = spriteTexture ?? Lookup(overrides, props, spec.Texture0) ?? (spec.Texture0Fallback is { } f ? Lookup(overrides, props, f) : null);
-        var second = spec.Texture1 is { } t1 ? Lookup(overrides, props, t1) : null;
-        BindTextures(_resources.Texture(main).Id, second is null ? _resources.White.Id : _resources.Texture(second).Id);
+        var definition = shader.Definition.Properties;
+        var mainIsRenderTexture = false;
+        for (var i = 0; i < definition.Count; i++)
+        {
+            var p = definition[i];
+            if (p.Kind == ShaderPropertyKind.Texture)
+            {
+                var unit = shader.Units[i];
+                var texture = unit == 0 && spriteTexture is not null ? spriteTexture : EngineShader.TextureOf(p, overrides, props);
+                if (unit == 0) mainIsRenderTexture = texture is RenderTexture;
+                BindTexture(unit, _resources.Texture(texture).Id);
+                continue;
+            }
+            var v = EngineShader.ValueOf(p, overrides, props);
+            if (p.Kind == ShaderPropertyKind.Float) shader.SetFloat(shader.Locations[i], v.X);
+            else shader.SetVec4(shader.Locations[i], v);
+        }
+        if (shader.TextureCount == 0) BindTexture(0, _resources.Texture(spriteTexture).Id);
         // Render textures are stored bottom row first: flip them.
-        var st = main is RenderTexture ? new Vector4(stScale.X, -stScale.Y, stScale.Z, 1f - stScale.W) : stScale;
+        var st = mainIsRenderTexture || (shader.TextureCount == 0 && spriteTexture is RenderTexture)
+            ? new Vector4(stScale.X, -stScale.Y, stScale.Z, 1f - stScale.W) : stScale;
         shader.SetVec4(shader.MainTexSt, st);
         shader.SetVec4(shader.Tint, tint.ToVector4());
         shader.SetVec3(shader.CameraPosition, _cameraPosition);
         shader.SetFloat(shader.Time, _time);
-        var vectors = spec.Vectors;
-        for (var i = 0; i < vectors.Length; i++)
-        {
-            var (name, fallback) = vectors[i];
-            var v = overrides is not null && overrides.TryGetVector(name, out var o) ? o : props.TryGetVector(name, out var p) ? p : fallback;
-            if (i == spec.EmissionIndex && v == fallback && second is not null) v = Vector4.One;
-            shader.SetVec4(shader.VectorLocations[i], v);
-        }
-        var floats = spec.Floats;
-        for (var i = 0; i < floats.Length; i++)
-        {
-            var (name, fallback) = floats[i];
-            var v = overrides is not null && overrides.TryGetFloat(name, out var o) ? o : props.TryGetFloat(name, out var p) ? p : fallback;
-            shader.SetFloat(shader.FloatLocations[i], v);
-        }
         if (shader.Mvp >= 0) Rlgl.SetUniformMatrix(shader.Mvp, Matrix4x4.Transpose(model * _viewProjection));
         if (shader.MatModel >= 0) Rlgl.SetUniformMatrix(shader.MatModel, Matrix4x4.Transpose(model));
         if (shader.MatNormal >= 0)
@@ -161,11 +151,5 @@ public sealed partial class RaylibRenderer
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
         _stats.DrawCalls++;
-    }
-
-    private static EngineTexture? Lookup(ShaderProperties? overrides, ShaderProperties props, string name)
-    {
-        if (overrides is not null && overrides.TryGetTexture(name, out var o)) return o;
-        return props.GetTexture(name);
     }
 }

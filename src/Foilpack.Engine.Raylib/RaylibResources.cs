@@ -167,24 +167,36 @@ internal sealed class RaylibResources : IDisposable
     public LoadedShader Shader(EngineShader shader)
     {
         if (_shaders.TryGetValue(shader, out var s)) return s;
-        var vs = Path.Combine(_shaderFolder, shader.Name + ".vs");
-        var fs = Path.Combine(_shaderFolder, shader.Name + ".fs");
         RlShader rl;
-        if (File.Exists(vs) && File.Exists(fs))
+        if (shader.FragmentSource is { } fragment)
         {
-            rl = Raylib_cs.Raylib.LoadShader(vs, fs);
+            rl = Raylib_cs.Raylib.LoadShaderFromMemory(shader.VertexSource, fragment);
             if (!Raylib_cs.Raylib.IsShaderValid(rl))
             {
-                _log.Error($"Shader '{shader.Name}' did not compile; using the default shader");
+                _log.Error($"Shader '{shader.Name}' (its own source) did not compile; using the default shader");
                 rl = Raylib_cs.Raylib.LoadShader((string?)null, (string?)null);
             }
         }
         else
         {
-            _log.Error($"Shader files missing: '{vs}' / '{fs}'; using the default shader");
-            rl = Raylib_cs.Raylib.LoadShader((string?)null, (string?)null);
+            var vs = Path.Combine(_shaderFolder, shader.Name + ".vs");
+            var fs = Path.Combine(_shaderFolder, shader.Name + ".fs");
+            if (File.Exists(vs) && File.Exists(fs))
+            {
+                rl = Raylib_cs.Raylib.LoadShader(vs, fs);
+                if (!Raylib_cs.Raylib.IsShaderValid(rl))
+                {
+                    _log.Error($"Shader '{shader.Name}' did not compile; using the default shader");
+                    rl = Raylib_cs.Raylib.LoadShader((string?)null, (string?)null);
+                }
+            }
+            else
+            {
+                _log.Error($"Shader files missing: '{vs}' / '{fs}'; using the default shader");
+                rl = Raylib_cs.Raylib.LoadShader((string?)null, (string?)null);
+            }
         }
-        s = new LoadedShader(rl, ShaderUniforms.For(shader), _shaders.Count);
+        s = new LoadedShader(rl, shader, _shaders.Count);
         _shaders[shader] = s;
         return s;
     }
@@ -219,10 +231,10 @@ internal sealed class LoadedShader
     private Vector4[] _sent = new Vector4[32];
     private bool[] _known = new bool[32];
 
-    public LoadedShader(RlShader shader, ShaderUniforms spec, int id)
+    public LoadedShader(RlShader shader, EngineShader definition, int id)
     {
         Shader = shader;
-        Spec = spec;
+        Definition = definition;
         Id = id;
         Mvp = Location("mvp");
         MatModel = Location("matModel");
@@ -231,25 +243,30 @@ internal sealed class LoadedShader
         Tint = Location("_Tint");
         CameraPosition = Location("_CameraPosition");
         Time = Location("_Time");
-        VectorLocations = Array.ConvertAll(spec.Vectors, v => Location(v.Name));
-        FloatLocations = Array.ConvertAll(spec.Floats, f => Location(f.Name));
         VertexColor = Raylib_cs.Raylib.GetShaderLocationAttrib(shader, "vertexColor");
-        // The samplers never change: unit 0 and unit 1.
-        var sampler0 = Location("texture0");
-        var sampler1 = Location("texture1");
+        var properties = definition.Properties;
+        Locations = new int[properties.Count];
+        Units = new int[properties.Count];
         Rlgl.EnableShader(shader.Id);
-        unsafe
+        for (var i = 0; i < properties.Count; i++)
         {
-            var unit = 0;
-            if (sampler0 >= 0) Rlgl.SetUniform(sampler0, &unit, (int)ShaderUniformDataType.Int, 1);
-            unit = 1;
-            if (sampler1 >= 0) Rlgl.SetUniform(sampler1, &unit, (int)ShaderUniformDataType.Int, 1);
+            Locations[i] = Location(properties[i].UniformName);
+            Units[i] = -1;
+            if (properties[i].Kind != ShaderPropertyKind.Texture) continue;
+            // Texture units follow the declaration order and never change: the samplers are set once.
+            var unit = TextureCount++;
+            Units[i] = unit;
+            if (Locations[i] < 0) continue;
+            unsafe
+            {
+                Rlgl.SetUniform(Locations[i], &unit, (int)ShaderUniformDataType.Int, 1);
+            }
         }
         Rlgl.DisableShader();
     }
 
     public RlShader Shader { get; }
-    public ShaderUniforms Spec { get; }
+    public EngineShader Definition { get; }
 
     /// <summary>Small sequential number, for sorting draws by program.</summary>
     public int Id { get; }
@@ -262,8 +279,13 @@ internal sealed class LoadedShader
     public int CameraPosition { get; }
     public int Time { get; }
     public int VertexColor { get; }
-    public int[] VectorLocations { get; }
-    public int[] FloatLocations { get; }
+    /// <summary>Uniform location of each of the definition's properties (-1: the program does not read it).</summary>
+    public int[] Locations { get; }
+
+    /// <summary>Texture unit of each texture property (-1 for the others).</summary>
+    public int[] Units { get; }
+
+    public int TextureCount { get; }
 
     /// <summary>Uniform uploads actually sent (diagnostics).</summary>
     public int Uploads { get; set; }
