@@ -22,7 +22,7 @@ public class NewInstallationTests
         host.Step();
 
         var folder = Path.Combine(host.DataFolder, "saveData");
-        Assert.Equal(FileTable.Order(), Directory.GetFiles(folder).Select(Path.GetFileName).Order()!);
+        Assert.Equal(FileTable.Append(SaveManifest.FileName).Order(), Directory.GetFiles(folder).Select(Path.GetFileName).Order()!);
         var saved = host.Capture.Infos.Where(m => m.StartsWith("Saved '", StringComparison.Ordinal)).ToList();
         Assert.Equal(FileTable.Select(f => $"Saved '{Path.Combine(folder, f)}'"), saved);
         Assert.Empty(host.Capture.Errors);

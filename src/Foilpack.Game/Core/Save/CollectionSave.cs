@@ -428,8 +428,10 @@ public sealed class CollectionSave : SaveData
         foreach (var (setIndex, owned) in _cardsBySet)
         {
             if (owned.Count == 0) continue;
-            var packs = setIndex == currentSetIndex ? packIndex
-                : setIndex >= 0 && setIndex < GlobalData.NumberOfSets ? GlobalData.GetSet(setIndex).ShopPackCount : 0;
+            // Bounded by the content, never by a number from the file: a pack index past the set's shop packs
+            // counts as the whole shop bought.
+            var shopPacks = setIndex >= 0 && setIndex < GlobalData.NumberOfSets ? GlobalData.GetSet(setIndex).ShopPackCount : 0;
+            var packs = setIndex == currentSetIndex ? Math.Clamp(packIndex, 0, shopPacks) : shopPacks;
             var weights = owned.Select(c => Math.Max(9 - (c.rarity?.index ?? 0), 0)).ToList();
             for (var n = 2 * packs; n > 0; n--)
             {
@@ -469,5 +471,23 @@ public sealed class CollectionSave : SaveData
             .OrderBy(x => x.card?.cardIndex ?? int.MaxValue).ThenBy(x => x.i).Select(x => x.h).ToList();
         newCards.Clear();
         newCards.AddRange(ordered);
+    }
+
+    public override bool HasFormOfVersion(int storedVersion) =>
+        // The earlier form keeps the collection in setDataList, which the migration empties for good.
+        storedVersion > 0 || setDataList.Count > 0;
+
+    public override void Validate(SaveRepairs repairs)
+    {
+        // The current set was put in range by Start; a pack index past the set's shop packs means "sold out".
+        if (currentSetIndex >= 0 && currentSetIndex < GlobalData.NumberOfSets)
+            packIndex = repairs.InRange(nameof(packIndex), packIndex, 0, GlobalData.GetSet(currentSetIndex).ShopPackCount);
+        else packIndex = repairs.NotNegative(nameof(packIndex), packIndex);
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var (handle, owned) = cards.GetAt(i);
+            if (owned is null) cards.SetAt(i, owned = new CardSaveData());
+            owned.duplicates = repairs.NotNegative($"{nameof(cards)}[{handle.g}].duplicates", owned.duplicates);
+        }
     }
 }

@@ -166,4 +166,14 @@ public sealed class MinigamesSave : SaveData
 
     private static int Repetitions(Type? type) =>
         type is not null && GameDesign.GetSettings(type) is { } settings ? settings.unlockedMinigameRepetitions : 3;
+
+    public override void Validate(SaveRepairs repairs)
+    {
+        levelTotal = repairs.NotNegative(nameof(levelTotal), levelTotal);
+        // -1 is the counter right after a challenge level.
+        challengeLevelCounter = repairs.InRange(nameof(challengeLevelCounter), challengeLevelCounter, -1, int.MaxValue);
+        for (var i = 0; i < gamesProgress.Count; i++)
+            gamesProgress[i].level = repairs.NotNegative($"{nameof(gamesProgress)}[{i}].level", gamesProgress[i].level);
+        currentGameIdx = repairs.InRange(nameof(currentGameIdx), currentGameIdx, 0, Math.Max(gamesProgress.Count - 1, 0));
+    }
 }

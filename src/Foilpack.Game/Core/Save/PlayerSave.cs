@@ -240,4 +240,24 @@ public sealed class PlayerSave : SaveData
         if (setDirty) SetDirty();
         return levelUp;
     }
+
+    public override void Validate(SaveRepairs repairs)
+    {
+        if (!Enum.IsDefined(gameLoopPhase))
+        {
+            repairs.Repaired(nameof(gameLoopPhase), (int)gameLoopPhase, (int)GameLoopPhase.BuyPack);
+            gameLoopPhase = GameLoopPhase.BuyPack;
+        }
+        level = repairs.NotNegative(nameof(level), level);
+        experience = repairs.NotNegative(nameof(experience), experience);
+        for (var i = 0; i < currencies.Count; i++)
+        {
+            var (handle, amount) = currencies.GetAt(i);
+            if (amount < 0) currencies.SetAt(i, repairs.NotNegative($"{nameof(currencies)}[{handle.g}]", amount));
+        }
+        gems10Count = repairs.NotNegative(nameof(gems10Count), gems10Count);
+        gems60Count = repairs.NotNegative(nameof(gems60Count), gems60Count);
+        gems500Count = repairs.NotNegative(nameof(gems500Count), gems500Count);
+        freePakerCount = repairs.NotNegative(nameof(freePakerCount), freePakerCount);
+    }
 }

@@ -55,7 +55,21 @@ public abstract class SaveData
         {
             if (handle.IsNull || handle.Value is not null) continue;
             if (!(_unresolvedReported ??= new()).Add((member, handle.g))) continue;
-            GameLog.Warning($"{GetType().Name}: saved {member} '{handle.g}' names no {typeof(T).Name} any more; it is skipped");
+            GameLog.Warning($"{GetType().Name}: saved {member} '{SaveLogText.Quote(handle.g)}' names no {typeof(T).Name} any more; it is skipped");
         }
+    }
+
+    /// <summary>
+    /// Whether the loaded members look like an object of <paramref name="storedVersion"/>, so its migrations may run.
+    /// A version number alone is one damaged byte away from another; a migration must not rewind a newer object.
+    /// </summary>
+    public virtual bool HasFormOfVersion(int storedVersion) => true;
+
+    /// <summary>
+    /// Runs after loading (and after the migrations and <see cref="Start"/>): puts values a damaged or hostile file
+    /// may carry back in range, each repair reported through <paramref name="repairs"/>.
+    /// </summary>
+    public virtual void Validate(SaveRepairs repairs)
+    {
     }
 }

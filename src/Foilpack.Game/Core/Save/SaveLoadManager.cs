@@ -1,5 +1,5 @@
-using System.Security.Cryptography;
-using System.Text.Json;
+using System.Globalization;
+using System.Text;
 using Foilpack.Engine;
 using Foilpack.Engine.Persistence;
 using Foilpack.Engine.Serialization;
@@ -8,16 +8,21 @@ namespace Foilpack.Game.Core.Save;
 
 /// <summary>
 /// Owns the seven save objects for the life of the game. At its creation step it loads every save file that exists
-/// (or creates the object with <see cref="SaveData.Init"/>), runs migrations and start steps, and resets the daily
-/// free-pack counter; from then on, at the end of every frame, it writes each object that was marked dirty, once,
-/// however many changes that frame made. Nothing else touches the files.
-/// A file that exists but cannot be read is moved aside as "name.bad" with an error naming it, and only that object
-/// starts fresh. Writes go through a temporary file, so a crash mid-write keeps the previous file.
+/// (or creates the object with <see cref="SaveData.Init"/>), runs migrations and start steps, repairs what is out of
+/// range, and resets the daily free-pack counter; from then on, at the end of every frame, it hands the objects marked
+/// dirty in that frame to the save writer as one unit, once each, however many changes that frame made. Nothing else
+/// touches the files.
+/// A file that cannot be read (not a regular file, too big, damaged, not matching the manifest, or failing its
+/// migration) is moved aside as "name.bad" (or .bad2 …) with an error naming the name used, and only that object
+/// starts fresh. A file from a newer build is copied to "name.v&lt;version&gt;" before anything is written over it.
 /// </summary>
 public sealed class SaveLoadManager : Component, IEndOfFrameHook
 {
     public const string FolderName = "saveData";
     public const string BadSuffix = ".bad";
+
+    /// <summary>Save files are a few KB; a file past this is refused without being read.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
 
     private static SaveLoadManager? _instance;
     private static string _saveFolder = "";
@@ -37,7 +42,9 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
 
     // Objects whose unreadable file could not be moved aside: never written, so that file is not lost.
     private readonly HashSet<string> _writeBlocked = new();
-    private readonly HashSet<string> _failedWrites = new();
+    private readonly List<(string Name, string Json)> _unit = new(7);
+    private SaveUnitStore? _store;
+    private SaveWriter? _writer;
     private bool _hooked;
 
     // dataToSave as two arrays, so a frame with nothing dirty is seven field reads.
@@ -59,6 +66,12 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
     /// <summary>The pass phrase every file's key is derived from (a setting, see <see cref="SaveSettings"/>).</summary>
     public static string Pass => _pass ?? "";
 
+    /// <summary>
+    /// Whether the next manager encrypts and writes on a background thread (the window) or inside the end-of-frame
+    /// hook (the headless host and tests, where a file is on disk when the frame that changed it ends).
+    /// </summary>
+    public static bool WriteInBackground { get; set; }
+
     /// <summary>Local time now; the daily free-pack reset reads it. Tests may replace it before creation.</summary>
     public Func<DateTime>? LocalNow { get; set; }
 
@@ -68,6 +81,7 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
         _saveFolder = "";
         _pass = null;
         OnAutoSave = null;
+        WriteInBackground = false;
     }
 
     protected override void OnCreated()
@@ -100,7 +114,10 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
             Log.Error((problem ?? "No save pass phrase") + "; saves are neither loaded nor written this session");
             foreach (var (name, data) in dataToSave) _writeBlocked.Add(name);
         }
+        _store = new SaveUnitStore(_saveFolder, _names);
+        if (_pass is not null) _store.Recover(Log);
         Load();
+        if (_pass is not null) _writer = new SaveWriter(_store, _pass, _names, Log, WriteInBackground);
 
         var now = LocalNow?.Invoke() ?? Time.UtcNow.ToLocalTime();
         ResetDailyFreePacks(playerSave, now);
@@ -111,69 +128,171 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
 
     protected override void OnDestroyed()
     {
-        // Nothing is written here: every change was already written at the end of the frame that made it.
+        // Nothing new is written here: every change was handed to the writer at the end of the frame that made it,
+        // and what the writer still holds is finished before the manager goes.
+        _writer?.Dispose();
+        _writer = null;
         if (_hooked) Runtime.RemoveEndOfFrameHook(this);
         _hooked = false;
         if (_instance == this) _instance = null;
     }
+
+    /// <summary>Blocks until every write handed to the save writer is on disk. The game calls it on quit.</summary>
+    public void WaitForPendingWrites() => _writer?.WaitForPendingWrites();
+
+    /// <summary>The writer of this manager's files; tests watch and stop it.</summary>
+    internal SaveWriter? Writer => _writer;
+
+    internal SaveUnitStore? Store => _store;
 
     private void Load()
     {
         foreach (var (name, data) in dataToSave)
         {
             var path = SaveFolder + name;
-            if (_pass is not null && File.Exists(path))
+            var repairs = new SaveRepairs(path);
+            // The scene's values: what a fresh object starts from when its file turns out unreadable.
+            var scene = PlainJson.Serialize(data);
+            var loaded = false;
+            if (_pass is not null)
             {
-                if (!TryRead(path, data))
+                var problem = TryRead(name, path, data, out var bytes);
+                if (problem is not null) SetAside(name, path, data, problem, scene);
+                else if (bytes is not null)
                 {
-                    if (!MoveAside(path)) _writeBlocked.Add(name);
-                    data.Init();
-                    data.Dirty = true;
+                    loaded = true;
+                    CheckStoredVersion(name, path, data, bytes, repairs);
                 }
             }
-            else
+            if (!loaded) MakeFresh(data);
+            if (!MigrateAndStart(data) && loaded)
             {
-                data.Init();
-                data.Dirty = true;
+                SetAside(name, path, data, _startProblem, scene);
+                MakeFresh(data);
+                if (!MigrateAndStart(data)) Log.Error($"{data.GetType().Name} could not start afresh either ({_startProblem})");
             }
+            try
+            {
+                data.Validate(repairs);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Save file '{path}': checking the loaded values failed ({e.GetType().Name}: {SaveLogText.Quote(e.Message)})");
+            }
+            if (repairs.Count > 0) data.SetDirty();
+        }
+    }
+
+    private static void MakeFresh(SaveData data)
+    {
+        data.Init();
+        data.Dirty = true;
+    }
+
+    private string _startProblem = "";
+
+    private bool MigrateAndStart(SaveData data)
+    {
+        try
+        {
             data.CheckVersionUpdate();
             data.Start();
-        }
-    }
-
-    /// <summary>Reads one file into its object. On failure the object is left as it was and false returned.</summary>
-    private bool TryRead(string path, SaveData data)
-    {
-        var before = PlainJson.Serialize(data);
-        try
-        {
-            PlainJson.Populate(Cryptor.Decrypt(File.ReadAllText(path), Pass), data);
             return true;
         }
-        catch (Exception e) when (e is FormatException or CryptographicException or JsonException or PlainJsonException or IOException
-                                      or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (Exception e)
         {
-            // A half-applied file must not leak into the fresh object.
-            PlainJson.Populate(before, data);
-            Log.Error($"Save file '{path}' could not be read ({e.GetType().Name}: {e.Message}); it is kept as '{path}{BadSuffix}' and {data.GetType().Name} starts fresh");
+            _startProblem = $"its migration or start failed: {e.GetType().Name}: {SaveLogText.Quote(e.Message)}";
             return false;
         }
     }
 
-    private bool MoveAside(string path)
+    /// <summary>
+    /// Reads one file into its object. Returns null when it was read (then <paramref name="bytes"/> holds the file)
+    /// or when there is no file (<paramref name="bytes"/> null); otherwise why it cannot be read. Only a regular file
+    /// up to <see cref="MaxFileBytes"/> is opened, so a pipe cannot block the start and a huge file is not loaded.
+    /// </summary>
+    private string? TryRead(string name, string path, SaveData data, out byte[]? bytes)
     {
-        var target = path + BadSuffix;
-        // An older .bad file is kept too: number the newer ones.
-        for (var n = 2; File.Exists(target); n++) target = path + BadSuffix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        bytes = null;
+        var expected = _store!.Expected(name);
+        switch (FileProbe.Probe(path, out var length))
+        {
+            case FileKind.Missing:
+                if (expected is not null)
+                {
+                    Log.Warning($"Save file '{path}' is listed in the manifest but missing; {data.GetType().Name} starts fresh");
+                    _store.Forget(name);
+                }
+                return null;
+            case FileKind.Directory:
+                return "it is a folder, not a file";
+            case FileKind.Other:
+                return "it is not a regular file";
+        }
+        if (length > MaxFileBytes) return $"{length} bytes, more than the {MaxFileBytes} a save file may have";
         try
         {
-            File.Move(path, target);
-            return true;
+            var content = File.ReadAllBytes(path);
+            if (expected is not null && (content.Length != expected.Length || SaveManifest.Hash(content) != expected.Sha256))
+                return $"its content does not match the manifest of generation {_store.Generation}";
+            PlainJson.Populate(Cryptor.Decrypt(Encoding.UTF8.GetString(content), Pass), data);
+            bytes = content;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            Log.Error($"Save file '{path}' could not be moved aside ({e.Message}); it will not be overwritten this session");
-            return false;
+            return $"{e.GetType().Name}: {SaveLogText.Quote(e.Message)}";
+        }
+        _store.Remember(name, bytes);
+        return null;
+    }
+
+    /// <summary>An unreadable file goes aside under a name that keeps earlier ones; the object is left as the scene had it.</summary>
+    private void SetAside(string name, string path, SaveData data, string problem, string scene)
+    {
+        _store!.Forget(name);
+        var aside = SaveFiles.MoveAside(path, BadSuffix, out var moveProblem);
+        if (aside is not null)
+            Log.Error($"Save file '{path}' could not be read ({problem}); it is kept as '{aside}' and {data.GetType().Name} starts fresh");
+        else if (File.Exists(path) || Directory.Exists(path))
+        {
+            // Never written over this session, so the file is not lost.
+            _writeBlocked.Add(name);
+            Log.Error($"Save file '{path}' could not be read ({problem}) nor moved aside ({moveProblem}); {data.GetType().Name} starts fresh and the file is not written over this session");
+        }
+        else Log.Error($"Save file '{path}' could not be read ({problem}); {data.GetType().Name} starts fresh");
+        PlainJson.Populate(scene, data);
+    }
+
+    /// <summary>
+    /// A version this build does not know is kept as a copy before the repaired object is written over it; a version
+    /// whose stored form is missing is not migrated (one damaged byte must not rewind progress).
+    /// </summary>
+    private void CheckStoredVersion(string name, string path, SaveData data, byte[] bytes, SaveRepairs repairs)
+    {
+        var own = data.UpdateFunctions.Length;
+        var stored = data.version;
+        if (stored > own)
+        {
+            var copy = SaveFiles.KeepCopy(path, bytes, ".v" + stored.ToString(CultureInfo.InvariantCulture), out var problem);
+            if (copy is not null)
+                Log.Warning($"Save file '{path}' was written by a newer build (version {stored}, this build's is {own}); a copy is kept as '{copy}'");
+            else
+            {
+                _writeBlocked.Add(name);
+                Log.Error($"Save file '{path}' was written by a newer build (version {stored}, this build's is {own}) and could not be copied ({problem}); it is not written over this session");
+            }
+            data.version = own;
+            repairs.Repaired(nameof(SaveData.version), stored, own);
+        }
+        else if (stored < 0)
+        {
+            data.version = 0;
+            repairs.Repaired(nameof(SaveData.version), stored, 0);
+        }
+        if (data.version < own && !data.HasFormOfVersion(data.version))
+        {
+            repairs.Repaired(nameof(SaveData.version), data.version, own + " (the file has none of the earlier form's members: not migrated)");
+            data.version = own;
         }
     }
 
@@ -190,35 +309,24 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
 
     void IEndOfFrameHook.OnEndOfFrame() => WriteDirty();
 
-    /// <summary>Writes every dirty object, in file-table order. A frame with nothing dirty only tests seven flags.</summary>
+    /// <summary>
+    /// Serialises every dirty object, in file-table order, and hands them to the writer as one unit. A frame with
+    /// nothing dirty only tests seven flags (and, with a background writer, whether it has log lines to pass on).
+    /// </summary>
     internal void WriteDirty()
     {
-        var created = false;
+        var writer = _writer;
+        if (writer is null) return;
+        if (writer.Background) writer.ForwardLog();
         for (var i = 0; i < _saves.Length; i++)
         {
             var data = _saves[i];
-            if (!data.Dirty) continue;
-            var name = _names[i];
-            if (_writeBlocked.Contains(name)) continue;
-            var path = SaveFolder + name;
-            try
-            {
-                if (!created)
-                {
-                    Directory.CreateDirectory(SaveFolder);
-                    created = true;
-                }
-                AtomicFile.WriteAllBytes(path, Cryptor.EncryptToFileBytes(PlainJson.Serialize(data), Pass));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Stays dirty, so the next frame tries again; said once until a write succeeds.
-                if (_failedWrites.Add(name)) Log.Error($"Could not write save file '{path}': {e.Message}");
-                continue;
-            }
-            _failedWrites.Remove(name);
-            Log.Info("Saved '" + path + "'");
+            if (!data.Dirty || _writeBlocked.Contains(_names[i])) continue;
+            _unit.Add((_names[i], PlainJson.Serialize(data)));
             data.Dirty = false;
         }
+        if (_unit.Count == 0) return;
+        writer.Submit(_unit);
+        _unit.Clear();
     }
 }

@@ -75,4 +75,14 @@ public sealed class TournamentSave : SaveData
         unlockedTournaments.Add(tournamentData.GetSave<TournamentData>());
         SetDirty();
     }
+
+    public override void Validate(SaveRepairs repairs)
+    {
+        // Past the end of the list is allowed: no tournament is current until the next one is unlocked.
+        tournamentIndex = repairs.InRange(nameof(tournamentIndex), tournamentIndex, 0, unlockedTournaments.Count);
+        var matches = CurrentTournament?.MatchesAmount ?? 0;
+        matchIndex = matches > 0
+            ? repairs.InRange(nameof(matchIndex), matchIndex, 0, matches - 1)
+            : repairs.NotNegative(nameof(matchIndex), matchIndex);
+    }
 }

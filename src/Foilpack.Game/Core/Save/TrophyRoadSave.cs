@@ -44,4 +44,6 @@ public sealed class TrophyRoadSave : SaveData
     }
 
     public bool HasTrophies(int amount) => trophies >= amount;
+
+    public override void Validate(SaveRepairs repairs) => trophies = repairs.NotNegative(nameof(trophies), trophies);
 }

@@ -92,6 +92,7 @@ public class SaveLoadManagerTests
             "{\"collection\":[{\"g\":\"card-0-1\"},{\"g\":\"card-0-2\"}],\"promoCards\":[],\"gadgets\":[],\"boughtPacks\":[]}," +
             "{\"collection\":[{\"g\":\"card-1-3\"},{\"g\":\"gone\"}],\"promoCards\":[],\"gadgets\":[{\"g\":\"gad-1\"}],\"boughtPacks\":[]}]}");
         f.Set0.ShopPacks[f.BrokenPack] = 5;
+        f.Set1.ShopPacks[f.BrokenPack] = 3;
         var manager = f.Boot();
         var c = manager.collectionSave;
 
@@ -168,7 +169,7 @@ public class SaveLoadManagerTests
     }
 
     [Fact]
-    public void A_failed_write_is_reported_once_and_retried_until_it_succeeds()
+    public void A_failed_write_is_reported_once_and_retried_at_the_next_change()
     {
         using var f = new SaveFixture();
         var manager = f.Boot();
@@ -180,15 +181,18 @@ public class SaveLoadManagerTests
         manager.settingsSave.vibration = false;
         manager.settingsSave.SetDirty();
         f.Host.Step(2);
+        manager.trophyRoadSave.AddTrophies(1);
+        f.Host.Step(); // fails again with the retried settings: not said again
 
-        Assert.Single(f.Host.Capture.Errors, e => e.Contains(f.PathOf("Settings.dat")));
-        Assert.True(manager.settingsSave.Dirty);
-        Assert.Empty(Directory.GetFiles(f.SaveFolder, "*.tmp"));
+        Assert.Single(f.Host.Capture.Errors);
+        Assert.Contains(f.PathOf("Settings.dat"), f.Host.Capture.Errors.Single());
 
         Directory.Delete(f.PathOf("Settings.dat"), true);
+        manager.trophyRoadSave.AddTrophies(1);
         f.Host.Step();
-        Assert.False(manager.settingsSave.Dirty);
         Assert.Contains("\"vibration\":false", f.ReadJson("Settings.dat"));
+        Assert.Contains("\"trophies\":2", f.ReadJson("TrophyRoad.dat"));
+        Assert.Empty(Directory.GetFiles(f.SaveFolder, "*.tmp"));
     }
 
     [Fact]
