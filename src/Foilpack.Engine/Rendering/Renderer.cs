@@ -3,9 +3,9 @@ namespace Foilpack.Engine.Rendering;
 /// <summary>
 /// Something a camera draws with materials. Several renderers share materials; what differs per renderer goes
 /// into its property overrides (<see cref="SetPropertyBlock"/> or the Set* helpers), which win over the material's
-/// values. <see cref="Color"/> tints the whole renderer, alpha included.
+/// values. <see cref="Color"/> tints the whole renderer, alpha included; <c>ColorTo</c> and <c>FadeTo</c> tween it.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, Tweens.IColored
 {
     private readonly MaterialPropertyBlock _overrides = new();
     private readonly List<Material> _materials = new();
