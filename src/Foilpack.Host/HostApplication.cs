@@ -109,6 +109,71 @@ public sealed class HostApplication : IJavaBridge
         Analytics.Record(_runtime.Time.FrameCount, method, Text(args, 0), attributes);
     }
 
+    private bool _askedSceneName;
+    private int _outOrders;
+
+    // The host asks once which scene the game shows, the first time the game reads its channel (at start-up).
+    private void AskSceneNameOnce()
+    {
+        if (_askedSceneName) return;
+        _askedSceneName = true;
+        Post("CoreManager", "GetSceneNameCallBack", "");
+    }
+
+    /// <summary>The core service's further methods: values from the settings, answers posted back, pages as panels.</summary>
+    private void AddCoreService(Dictionary<string, Func<object?[], object?>> m, Func<HostPanel, object?> panel)
+    {
+        var s = Settings;
+        foreach (var name in HostCoreAnswers.Values().Keys)
+            m[name] = _ => s.CoreValues.TryGetValue(name, out var v) ? v : null;
+        foreach (var name in HostCoreAnswers.Callbacks().Keys)
+        {
+            var value = m.GetValueOrDefault(name);
+            m[name] = a =>
+            {
+                AnswerCore(name);
+                return value?.Invoke(a);
+            };
+        }
+        foreach (var (name, title) in HostCoreAnswers.Pages)
+            m[name] = a => panel(new HostPanel(title, "本地模拟页面" + (a.Length > 0 && a[0] is string url && url.Length > 0 ? "\n" + url : "")));
+        foreach (var name in HostCoreAnswers.Accepted) m[name] = _ => null;
+        m["wordFilter"] = a => Text(a, 0);
+        m["getScreenSafeRect"] = _ =>
+        {
+            var size = _runtime.ScreenSize;
+            return string.Create(CultureInfo.InvariantCulture, $"{{\"left\":0,\"top\":0,\"right\":{(int)size.X},\"bottom\":{(int)size.Y}}}");
+        };
+        m["requestPermissions"] = a =>
+        {
+            var granted = s.PermissionsGranted;
+            var items = Text(a, 0).Split('#', StringSplitOptions.RemoveEmptyEntries)
+                .Select(p => new { permission = p, grantResult = granted ? 0 : -1 });
+            Post("CoreManager", "RequestPermissionsCallBack", JsonSerializer.Serialize(new { requestCode = 1, status = granted ? 0 : -1, list = items }));
+            return null;
+        };
+        m["reportIntegral"] = a =>
+        {
+            AnswerCore("reportIntegral");
+            Post("CoreManager", "IntegralOutOrderIdCallBack", "desktop-out-" + (++_outOrders).ToString(CultureInfo.InvariantCulture));
+            return null;
+        };
+        m["gameSystemServerTime"] = _ =>
+        {
+            var ms = new DateTimeOffset(_runtime.Time.UtcNow).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
+            Post("CoreManager", "ReportUserDataCallBack", "getTime#true#{\"time\":\"" + ms + "\"}");
+            Post("CoreManager", "DataCallBack", ms);
+            return null;
+        };
+    }
+
+    private void AnswerCore(string javaMethod)
+    {
+        if (Settings.CoreCallbacks.TryGetValue(javaMethod, out var text) && text is not null)
+            Post("CoreManager", HostCoreAnswers.MessageFor(javaMethod), text);
+        else _runtime.Log.Info($"Host: '{javaMethod}' gets no answer (host settings)");
+    }
+
     private Dictionary<string, Func<object?[], object?>> BuildMethods()
     {
         var s = Settings;
@@ -120,7 +185,7 @@ public sealed class HostApplication : IJavaBridge
         var m = new Dictionary<string, Func<object?[], object?>>(StringComparer.Ordinal)
         {
             // identity and configuration
-            ["getChannel"] = _ => s.Channel,
+            ["getChannel"] = _ => { AskSceneNameOnce(); return s.Channel; },
             ["getAppid"] = _ => s.AppId,
             ["getLsn"] = _ => s.Lsn,
             ["getBuyUserId"] = _ => s.BuyUserId,
@@ -159,6 +224,7 @@ public sealed class HostApplication : IJavaBridge
             ["closeMSGAD"] = a => { Screen.CloseAd(Text(a, 0)); return null; },
             ["getBannerHeight"] = _ => HostScreen.BannerHeight,
         };
+        AddCoreService(m, Panel);
         foreach (var name in new[] { "TJCustomEvent", "TJEventValue", "startLevel", "finishLevel", "failLevel", "onPageStart", "onPageEnd",
                      "setTjParameter", "setTrackArtifact", "setCommonParameter", "setALiYunUpData", "setTjExtraData" })
             m[name] = a => { Track(name, a); return null; };

@@ -72,6 +72,18 @@ public sealed class HostSettings
     /// <summary>Whether "isAdBeOpenInLevel" allows interstitials at a level.</summary>
     public bool AdsInLevels { get; set; } = true;
 
+    /// <summary>What the core service's methods return, by Java method (see <see cref="HostCoreAnswers.Values"/>).</summary>
+    public Dictionary<string, string> CoreValues { get; set; } = HostCoreAnswers.Values();
+
+    /// <summary>
+    /// The text of the message each core request is answered with, by Java method (see
+    /// <see cref="HostCoreAnswers.Callbacks"/>); a method set to null gets no answer.
+    /// </summary>
+    public Dictionary<string, string?> CoreCallbacks { get; set; } = HostCoreAnswers.Callbacks();
+
+    /// <summary>Whether permission requests are granted.</summary>
+    public bool PermissionsGranted { get; set; } = true;
+
     public AdFault FaultFor(string position) => AdFaults.TryGetValue(position, out var f) ? f : Fault;
 
     public bool IsReady(string position) =>

@@ -26,6 +26,29 @@ public class FacadeBridgeCallTests
         { "permissions", () => CoreManager.Instance!.RequestPermission(["a", "b", "c"], null), "requestPermissions(\"a#b#c\")" },
         { "url version 1", () => CoreManager.Instance!.setGameSystemUrl("http://h/x", "1"), "setGameSystemUrl(\"http://h/x/\")" },
         { "url version 3", () => CoreManager.Instance!.setGameSystemUrl("http://h/x/", "3"), "setGameSystemUrl(\"http://h/x/\", \"3\")" },
+        { "cutout", () => CoreManager.Instance!.SpecialScreenCheck(), "checkHasCutout()" },
+        { "package", () => CoreManager.Instance!.GetPackageName(), "getPkgName()" },
+        { "redeem", () => CoreManager.Instance!.isRedeemEnable(), "redeemEnable()" },
+        { "product", () => CoreManager.Instance!.getProductData(null), "getProdouctData()" },
+        { "product v3", () => CoreManager.Instance!.getProductDataV3(null), "getProdouctDataV3()" },
+        { "tasks", () => CoreManager.Instance!.getTasksActivities(), "getTasksActvitys()" },
+        { "system time", () => CoreManager.Instance!.gameSystemGetServerTime(null), "gameSystemServerTime()" },
+        { "login id", () => CoreManager.Instance!.SetLoginId("u1"), "setAccountId(\"u1\")" },
+        { "auth state", () => CoreManager.Instance!.GetAuthSwith(), "authState()" },
+        { "certify", () => CoreManager.Instance!.AuthCertify("n", "i", null), "certification(\"n\", \"i\")" },
+        { "webgl", () => CoreManager.Instance!.OpenWebGLGame("u"), "OpenWebGLGame(\"u\")" },
+        { "real name", () => CoreManager.Instance!.OpenRealNameAuth(), "openAuth()" },
+        { "harmony", () => CoreManager.Instance!.GetIsHarmonyOs(), "getIsHarmonyOs()" },
+        { "order state", () => CoreManager.Instance!.updateOrderStateV3("{}", null), "updateOrderStateV3(\"{}\")" },
+        { "user data", () => CoreManager.Instance!.ReportUserData("open1", "{}", null), "reportUserData(\"{}\")" },
+        { "get user data", () => CoreManager.Instance!.GetReportUserData("open1", null), "getReportUserData()" },
+        { "query by id", () => CoreManager.Instance!.gameSystemQuery("id9", null), "gameSystemQuery(\"id9\", \"\", \"\", \"\", 0, 0, 0, 0, \"\", \"\", \"\", \"\")" },
+        { "query map", () => CoreManager.Instance!.gameSystemQuery("id9", 2, new Dictionary<string, string> { ["k"] = "v" }, null), "gameSystemQuery(\"id9\", \"\", \"\", \"\", 0, 0, 0, 2, {k=v}, \"\", \"\", \"\")" },
+        { "login", () => CoreManager.Instance!.gameSystemLogin("open1", "wx", "head", 3, 4, 5, 6, "items", true, null), "gameSystemLogin(\"\", \"\", \"\", 4, 5, 6, 3, \"items\", \"open1\", \"wx\", \"head\", true)" },
+        { "report", () => CoreManager.Instance!.gameSystemReport("id9", 1, 2, "30", null), "gameSystemReport(\"id9\", 1, 2, \"30\", \"\", \"\", \"\")" },
+        { "notify", () => CoreManager.Instance!.NotifyNotification(1, "b", 5, 2, new Dictionary<string, string> { ["k"] = "v" }), "notifyNotification(1, \"b\", 5L, 2, {k=v})" },
+        { "push cancel", () => CoreManager.Instance!.PushCancel(12, null), "pushCancel(\"12\")" },
+        { "deep link", () => CoreManager.Instance!.openDeepLink("x://y"), "openDeepLink(\"x://y\")" },
         { "ready", () => ADManager.Instance!.IsAdReady("coin_mfzs"), "isAdReady(\"coin_mfzs\")" },
         { "in level", () => ADManager.Instance!.IsAdBeOpenInLevel("level_win", 12), "isAdBeOpenInLevel(\"level_win\", 12)" },
         { "close", () => ADManager.Instance!.CloseAd("banner"), "closeAd(\"banner\")" },
@@ -63,6 +86,24 @@ public class FacadeBridgeCallTests
         Assert.True(sent.IsStatic, name);
         Assert.Equal(AndroidBridge.BridgeClassName, sent.Target);
         Assert.Equal(expected, sent.Describe());
+    }
+
+    [Fact]
+    public void Operations_the_host_has_no_method_for_send_nothing_and_answer_the_defaults()
+    {
+        using var f = PlatformFixture.WithFake(out var fake);
+        var core = CoreManager.Instance!;
+        core.CancleNotificationAll();
+        core.Fastmark();
+        core.JumpComment();
+        core.GetServerTime(null);
+        core.SetServeTimeUrl("u");
+        core.InitMockConfig();
+        core.gameSystemInviteShare("id", (_, _) => { });
+        core.gameSystemGetRankList("id", null);
+        core.gameSystemExchangeData("id", "{}", null);
+        Assert.Empty(fake.Calls);
+        Assert.Equal(1, core.Waiting("inviteShare")); // the callback waits; only a host message could answer it
     }
 
     [Fact]

@@ -151,7 +151,9 @@ public class HostAnswerTests
         Assert.Equal("隐私政策", app.Screen.Panel?.Title);
         Assert.Equal(app.Settings.AppId, CoreManager.Instance!.GetAppid());
         Assert.False(CoreManager.Instance!.GetIsHarmonyOs());
-        Assert.Contains(f.Host.Capture.Infos, l => l.Contains("'getIsHarmonyOs' is not simulated"));
+        IJavaBridge bridge = app;
+        Assert.Null(bridge.CallStatic(bridge.FindClass(HostApplication.BridgeClass)!, "noSuchMethod", []));
+        Assert.Contains(f.Host.Capture.Infos, l => l.Contains("'noSuchMethod' is not simulated"));
     }
 
     [Fact]

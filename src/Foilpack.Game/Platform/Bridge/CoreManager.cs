@@ -8,14 +8,10 @@ namespace Foilpack.Game.Platform.Bridge;
 /// The game's access to the host's core services: channel and identity, server configuration and switches, pages,
 /// host log, and the one-second task timer. Host answers arrive as messages to the object "CoreManager".
 /// </summary>
-public sealed class CoreManager : ComponentSingleton<CoreManager, CoreBase>
+public sealed partial class CoreManager : ComponentSingleton<CoreManager, CoreBase>
 {
     public const string Tag = "CoreManager";
     public const string GameConfigFile = "GameConfig.xml";
-
-    private Action<bool>? _gameConfigCallback;
-    private Action<bool>? _questionnaireCallback;
-    private Action<bool, string>? _permissionCallback;
 
     /// <summary>Seconds until the task list ticks next.</summary>
     public float timer { get; private set; } = 1f;
@@ -36,32 +32,6 @@ public sealed class CoreManager : ComponentSingleton<CoreManager, CoreBase>
         TimerTask.Tick();
         timer = 1f;
     }
-
-    // ---- forwards the game uses ----
-
-    public void OpenPrivacyPolicy() => Impl.OpenPrivacyPolicy();
-    public void OpenUserAgreementByWeb() => Impl.OpenUserAgreementByWeb();
-    public void OpenFeedback() => Impl.OpenFeedback();
-    public void OpenFeedback(string loginId, string title) => Impl.OpenFeedback(loginId, title);
-    public string GetChannel() => Impl.GetChannel();
-    public string GetAppid() => Impl.GetAppid();
-    public string GetLsn() => Impl.GetLsn();
-    public int GetNetState() => Impl.GetNetState();
-    public string GetCustomSwitch(string key) => Impl.GetCustomSwitch(key);
-    public string GetRedPacketSwitch() => GetCustomSwitch("redpacket");
-    public bool GetIsHarmonyOs() => Impl.GetIsHarmonyOs();
-    public void OpenActivityWeb(string url, string title) => Impl.OpenActivityWeb(url, title);
-    public string GetConfigValue(string key) => Impl.GetConfigValue(key);
-    public string GetGameConfigValue(string key) => Impl.GetConfigValue(key);
-    public string GetBuyUserId() => Impl.getBuyUserId();
-    public string getAssetsFileData(string fileName) => Impl.getAssetsFileData(fileName);
-    public string getConfigCorgameValue(string key) => Impl.getConfigCorgameValue(key);
-    public void ShowKPDebugDialog() => Impl.ShowKPDebugDialog();
-    public void setIsShowLog(bool flag) => Impl.setIsShowLog(flag);
-    public void setGameSystemUrl(string url, string version) => Impl.setGameSystemUrl(url, version);
-    public bool IsExistModule(string name) => Impl.IsExistModule(name);
-    public bool SpecialScreenCheck() => Impl.SpecialScreenCheck();
-    public string GetPackageName() => Impl.GetPackageName();
 
     /// <summary>The host's safe area in window pixels (top-left origin); all zero when the host gives none.</summary>
     public SafeArea GetScreenSafeRect() => SafeArea.Parse(Impl.GetScreenSafeRect());
@@ -94,31 +64,6 @@ public sealed class CoreManager : ComponentSingleton<CoreManager, CoreBase>
         var bottom = sy * (p.Y + p.Height * pivot.Y);
         return area.left <= left && right <= area.right && bottom <= area.bottom && top >= area.top;
     }
-    /// <summary>A line in the host's log.</summary>
-    public new void Log(string tag, string msg) => Impl.Log(tag, msg);
-
-    /// <summary>Asks the host to fetch the server configuration; <paramref name="callFun"/> (replacing any earlier one) hears whether it worked.</summary>
-    public void InitGameConfig(int version, Action<bool>? callFun)
-    {
-        _gameConfigCallback = callFun;
-        Impl.InitGameConfig(version);
-    }
-
-    /// <summary>Asks for several permissions at once (joined by "#"); the answer arrives as "RequestPermissionsCallBack".</summary>
-    public void RequestPermission(string[] permissions, Action<bool, string>? func)
-    {
-        var joined = string.Join("#", permissions);
-        GameLog.Info("CoreManager RequestPermission per = " + joined);
-        _permissionCallback = func;
-        Impl.RequestPermission(joined);
-    }
-
-    public void OpenQuestionnaire(Action<bool>? callFun)
-    {
-        _questionnaireCallback = callFun;
-        Impl.OpenQuestionnaire();
-    }
-
     /// <summary>The host's launch options, a flat JSON object of texts, as an ordered list of pairs.</summary>
     public List<KeyValuePair<string, string>> GetLaunchOption()
     {
@@ -162,69 +107,5 @@ public sealed class CoreManager : ComponentSingleton<CoreManager, CoreBase>
             if (match is not null) return match.InnerText;
         }
         return "";
-    }
-
-    // ---- host messages ----
-
-    /// <summary>
-    /// The host's answer to <see cref="InitGameConfig"/>: "0" when the server configuration arrived. On success the
-    /// artwork switch "hp" is taken from it first, so every picture chosen from then on (and by the callback) follows
-    /// the server.
-    /// </summary>
-    public void GetGameConfigCallBack(string result)
-    {
-        var ok = result == "0";
-        if (ok) ArtworkSwitch.hp = ServerConfigValues.ReadSwitch(GetConfigValue("hp"), ArtworkSwitch.hp);
-        var callback = _gameConfigCallback;
-        _gameConfigCallback = null;
-        callback?.Invoke(ok);
-    }
-
-    public void QuestionnaireCallBack(string info)
-    {
-        GameLog.Info("QuestionnaireCallBack info = " + info);
-        var callback = _questionnaireCallback;
-        _questionnaireCallback = null;
-        callback?.Invoke(info == "true");
-    }
-
-    /// <summary>The host's permission answer: a JSON record whose "status" is 0 when granted.</summary>
-    public void RequestPermissionsCallBack(string ret)
-    {
-        GameLog.Info("RequestPermissionsCallBack ret: " + ret);
-        if (string.IsNullOrWhiteSpace(ret)) return;
-        var status = -1;
-        try
-        {
-            using var doc = System.Text.Json.JsonDocument.Parse(ret);
-            if (doc.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object
-                && doc.RootElement.TryGetProperty("status", out var s) && s.TryGetInt32(out var v)) status = v;
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            GameLog.Warning("RequestPermissionsCallBack: answer is not JSON");
-        }
-        var callback = _permissionCallback;
-        _permissionCallback = null;
-        callback?.Invoke(status == 0, ret);
-    }
-
-    public void GetSceneNameCallBack(string _)
-    {
-        var name = Runtime.ActiveScene.Name;
-        Impl.setSceneName(name);
-        GameLog.Info("scene name = " + name);
-    }
-
-    protected override bool OnHostMessage(string method, string argument)
-    {
-        switch (method)
-        {
-            case nameof(GetGameConfigCallBack): GetGameConfigCallBack(argument); return true;
-            case nameof(QuestionnaireCallBack): QuestionnaireCallBack(argument); return true;
-            case nameof(RequestPermissionsCallBack): RequestPermissionsCallBack(argument); return true;
-            case nameof(GetSceneNameCallBack): GetSceneNameCallBack(argument); return true;
-            default: return false;
-        }
     }
 }
