@@ -167,6 +167,10 @@ public sealed class HostApplication : IJavaBridge
         };
     }
 
+    private string SocialUser() => Settings.SocialLogin
+        ? JsonSerializer.Serialize(new { openid = "desktop-" + Settings.Lsn, accesstoken = "desktop-session", nickname = "玩家", headimgUrl = "", userInfo = "{\"level\":\"1\"}" })
+        : "";
+
     private void AnswerCore(string javaMethod)
     {
         if (Settings.CoreCallbacks.TryGetValue(javaMethod, out var text) && text is not null)
@@ -225,8 +229,15 @@ public sealed class HostApplication : IJavaBridge
             ["getBannerHeight"] = _ => HostScreen.BannerHeight,
         };
         AddCoreService(m, Panel);
+        // social: a local player logs in; shares and the customer chat stay on this machine
+        m["login"] = _ => { Post("SocialManager", "LoginCallBack", SocialUser()); return null; };
+        m["getUserInfo"] = _ => { Post("SocialManager", "UserInfoCallBack", SocialUser()); return null; };
+        m["share"] = _ => { Screen.ShowToast("已分享（本地模拟）"); return null; };
+        m["openWxCustomer"] = _ => Panel(new HostPanel("在线客服", "客服页面（本地模拟）"));
         foreach (var name in new[] { "TJCustomEvent", "TJEventValue", "startLevel", "finishLevel", "failLevel", "onPageStart", "onPageEnd",
-                     "setTjParameter", "setTrackArtifact", "setCommonParameter", "setALiYunUpData", "setTjExtraData" })
+                     "setTjParameter", "setTrackArtifact", "setCommonParameter", "setALiYunUpData", "setTjExtraData",
+            "TJPay", "TJPayAndBuy", "TJChargeResult", "QeCallFunc", "TjSendShowEvent", "TjSendClickEvent", "TjSendVideoShowEvent",
+            "TjSendLevelEvent", "TjSendAccountEvent", "TjSendShareEvent", "TjSendTrackingEvent", "TjPayPurchase", "TjPayCharge" })
             m[name] = a => { Track(name, a); return null; };
         return m;
     }

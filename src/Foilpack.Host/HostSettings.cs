@@ -81,6 +81,9 @@ public sealed class HostSettings
     /// </summary>
     public Dictionary<string, string?> CoreCallbacks { get; set; } = HostCoreAnswers.Callbacks();
 
+    /// <summary>Whether a social login succeeds.</summary>
+    public bool SocialLogin { get; set; } = true;
+
     /// <summary>Whether permission requests are granted.</summary>
     public bool PermissionsGranted { get; set; } = true;
 

@@ -28,6 +28,9 @@ public static class PlatformSelector
 
     public static IXmlDocumentReader Xml { get; private set; } = XmlDocumentReader.Instance;
 
+    /// <summary>The tool helpers' secrets, read from the content folder at start-up.</summary>
+    public static ToolSettings Tools { get; private set; } = ToolSettings.Default;
+
     /// <summary>Called by game start-up after the statics were reset.</summary>
     public static void Select(Runtime runtime, IHttpClient? http = null, IXmlDocumentReader? xml = null)
     {
@@ -35,6 +38,7 @@ public static class PlatformSelector
         JavaBridge = runtime.JavaBridge;
         Http = http;
         Xml = xml ?? XmlDocumentReader.Instance;
+        Tools = ToolSettings.Load(runtime.Options.ContentFolder, runtime.Log);
         runtime.Log.Info(UseBridge ? "Platform: host bridge" : "Platform: no host bridge, services answer their defaults");
     }
 
@@ -44,5 +48,6 @@ public static class PlatformSelector
         JavaBridge = null;
         Http = null;
         Xml = XmlDocumentReader.Instance;
+        Tools = ToolSettings.Default;
     }
 }

@@ -58,6 +58,23 @@ public sealed class TjManager : ComponentSingleton<TjManager, TjBase>
 
     public void SetCommonParameter(IDictionary<string, string> map) => Impl.SetCommonParameter(ToJsonObject(map));
 
+    // ---- payment and tracking slots, forwarded as they are ----
+    public void TJPay(string orderId, string productId, double amount, string currency) => Impl.TJPay(orderId, productId, amount, currency);
+    public void TJPayAndBuy(string orderId, string productId, double amount, string item, int number) => Impl.TJPayAndBuy(orderId, productId, amount, item, number);
+    public void TJChargeResult(string orderId, bool success) => Impl.TJChargeResult(orderId, success);
+    public void QeCallFunc(string json) => Impl.QeCallFunc(json);
+    public void TjSendShowEvent(string position) => Impl.TjSendShowEvent(position);
+    public void TjSendClickEvent(string position) => Impl.TjSendClickEvent(position);
+    public void TjSendVideoShowEvent(string position) => Impl.TjSendVideoShowEvent(position);
+    public void TjSendLevelEvent(string level, string state) => Impl.TjSendLevelEvent(level, state);
+    public void TjSendAccountEvent(string accountId) => Impl.TjSendAccountEvent(accountId);
+    public void TjSendShareEvent(string channel) => Impl.TjSendShareEvent(channel);
+    public void TjSendTrackingEvent(string eventId, IDictionary<string, string>? attributes) => Impl.TjSendTrackingEvent(eventId, AndroidBridge.DicToMap(attributes));
+    public void TjPayPurchase(string productId, double amount) => Impl.TjPayPurchase(productId, amount);
+    public void TjPayPurchase(string productId, double amount, string currency) => Impl.TjPayPurchase(productId, amount, currency);
+    public void TjPayCharge(double amount) => Impl.TjPayCharge(amount);
+    public void TjPayCharge(double amount, string channel) => Impl.TjPayCharge(amount, channel);
+
     /// <summary>
     /// One text member per entry, in order; "{}" for none. Keys and values are escaped, so a quote inside a value
     /// cannot break the object apart.
