@@ -10,15 +10,8 @@ namespace Foilpack.Game.Tests.Platform;
 /// </summary>
 public class CoreCallbackTests
 {
-    private static (PlatformFixture, HostApplication) Boot(Action<HostSettings>? configure = null)
-    {
-        var settings = new HostSettings();
-        configure?.Invoke(settings);
-        var fixture = new PlatformFixture(null);
-        var app = new HostApplication(fixture.Host.Runtime, settings).Attach();
-        PlatformSelector.Select(fixture.Host.Runtime);
-        return (fixture, app);
-    }
+    private static (PlatformFixture, HostApplication) Boot(Action<HostSettings>? configure = null) =>
+        (PlatformFixture.WithHost(out var app, configure), app);
 
     private static string Orders(List<OrdertListItem> list) => string.Join(",", list.Select(o => $"{o.orderId}x{o.quantity}"));
 

@@ -10,15 +10,8 @@ namespace Foilpack.Game.Tests.Platform;
 /// <summary>The game's facades against the desktop host stand-in: answers come as messages in a later frame.</summary>
 public class HostAnswerTests
 {
-    private static (PlatformFixture, HostApplication) Boot(Action<HostSettings>? configure = null)
-    {
-        var settings = new HostSettings();
-        configure?.Invoke(settings);
-        var fixture = new PlatformFixture(null);
-        var app = new HostApplication(fixture.Host.Runtime, settings).Attach();
-        Foilpack.Game.Platform.Bridge.PlatformSelector.Select(fixture.Host.Runtime);
-        return (fixture, app);
-    }
+    private static (PlatformFixture, HostApplication) Boot(Action<HostSettings>? configure = null) =>
+        (PlatformFixture.WithHost(out var app, configure), app);
 
     [Fact]
     public void Game_config_callback_arrives_at_the_start_of_the_next_frame_once()

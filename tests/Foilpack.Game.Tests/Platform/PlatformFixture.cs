@@ -26,6 +26,17 @@ internal sealed class PlatformFixture : IDisposable
         return new PlatformFixture(fake, screen);
     }
 
+    /// <summary>A fixture whose host is the desktop stand-in with <paramref name="configure"/>d settings.</summary>
+    public static PlatformFixture WithHost(out Foilpack.Host.HostApplication app, Action<Foilpack.Host.HostSettings>? configure = null)
+    {
+        var settings = new Foilpack.Host.HostSettings();
+        configure?.Invoke(settings);
+        var fixture = new PlatformFixture(null);
+        app = new Foilpack.Host.HostApplication(fixture.Host.Runtime, settings).Attach();
+        PlatformSelector.Select(fixture.Host.Runtime);
+        return fixture;
+    }
+
     public void Dispose()
     {
         GameStatics.ResetAll();

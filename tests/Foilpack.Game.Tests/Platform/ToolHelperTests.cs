@@ -108,9 +108,7 @@ public class ToolHelperTests
     [Fact]
     public void The_host_stand_in_logs_a_player_in_on_the_next_frame()
     {
-        using var f = new PlatformFixture(null);
-        new Foilpack.Host.HostApplication(f.Host.Runtime, new Foilpack.Host.HostSettings()).Attach();
-        PlatformSelector.Select(f.Host.Runtime);
+        using var f = PlatformFixture.WithHost(out _);
         var heard = "";
         SocialManager.Instance!.Login(1, (ok, user) => heard = $"{ok} {user.GetOpenId()} {user.GetValueByKey("level")}");
         f.Host.Step(2);
