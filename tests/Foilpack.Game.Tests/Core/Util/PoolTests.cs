@@ -100,4 +100,58 @@ public class PoolTests
         var unbuilt = new PoolData().Use<Spark>(new Template("Spark", o => o.Add<Spark>()));
         Assert.Equal("Pool not initialized via PoolManager", Assert.Throws<InvalidOperationException>(() => unbuilt.Get()).Message);
     }
+
+    private static PoolData BuildTestPool(UtilFixture f, int starting)
+    {
+        var data = new PoolData { startingAmount = starting }.Use<PoolTest>(new Template("PoolTest", o => o.Add<PoolTest>()));
+        f.Scene.CreateObject("Pools").Add(new PoolManager { pools = [data] });
+        return data;
+    }
+
+    [Fact]
+    public void A_test_object_is_numbered_at_creation_and_goes_back_by_itself_after_three_seconds()
+    {
+        using var f = new UtilFixture();
+        var data = BuildTestPool(f, 3);
+        Assert.Equal([0, 1, 2], data.parent!.Children.Select(c => c.SceneObject.Get<PoolTest>()!.number));
+
+        var handed = data.Get<PoolTest>();
+        Assert.Equal(2, handed.number);
+        Assert.Equal(0f, handed.timer);
+        f.Host.RunFor(PoolTest.LifeSeconds - 0.1f);
+        Assert.True(handed.SceneObject.ActiveSelf);
+        f.Host.RunFor(0.2f);
+        Assert.False(handed.SceneObject.ActiveSelf);
+        Assert.Equal(3, data.pool!.CountInactive);
+
+        // Handed out again, it starts a fresh three seconds; a copy made on demand takes the next number.
+        Assert.Same(handed, data.Get<PoolTest>());
+        Assert.Equal(0f, handed.timer);
+        data.Get<PoolTest>();
+        data.Get<PoolTest>();
+        Assert.Equal(3, data.Get<PoolTest>().number);
+    }
+
+    [Fact]
+    public void The_tester_takes_test_objects_at_random_intervals_only_while_create_is_on()
+    {
+        using var f = new UtilFixture();
+        var data = BuildTestPool(f, 0);
+        var tester = f.Scene.CreateObject("Tester").Add(new PoolTester { pool = data });
+        f.Host.RunFor(10f);
+        Assert.Equal(0, data.index);
+
+        tester.create = true;
+        var taken = new List<double>();
+        for (var frame = 0; frame < 60 * 120; frame++)
+        {
+            f.Host.Step();
+            if (tester.timer == 0f) taken.Add(f.Host.Runtime.Time.Time);
+        }
+        var intervals = taken.Zip(taken.Skip(1), (a, b) => b - a).ToList();
+        Assert.True(taken.Count > 24, $"only {taken.Count} taken in two minutes");
+        Assert.All(intervals, s => Assert.InRange(s, PoolTester.MinIntervalSeconds, PoolTester.MaxIntervalSeconds + 0.05));
+        // Each object goes back after three seconds, so far fewer copies exist than were taken.
+        Assert.True(data.index < taken.Count, $"{data.index} copies for {taken.Count} taken");
+    }
 }
