@@ -51,6 +51,42 @@ public sealed partial class CameraManager : Component
         if (_instance == this) _instance = null;
     }
 
+    /// <summary>Once every camera of the scene has registered: a camera or transition entry that can never be used
+    /// as meant is named, with the choices it has.</summary>
+    protected override void OnFirstFrame() => CheckCameras();
+
+    private void CheckCameras()
+    {
+        IReadOnlyList<string>? identifiers = null;
+        foreach (var camera in _virtualCameras.Values)
+        {
+            if (!camera.ShowIdentifier) continue;
+            identifiers ??= VirtualCamera.GetIdentifiers();
+            if (identifiers.Any(camera.HasId)) continue;
+            Log.Warning($"Virtual camera '{camera.Name}' has the identifier '{camera.identifier}', which names no game state; "
+                        + "the identifiers are " + string.Join(", ", identifiers));
+        }
+        for (var i = 0; i < transitions.Length; i++)
+        {
+            var t = transitions[i];
+            CheckEnd(i, "from", t.from, middleStage: false);
+            CheckEnd(i, "to", t.to, middleStage: false);
+            foreach (var stage in t.midStages) CheckEnd(i, "midStages.camera", stage.camera, middleStage: true);
+        }
+    }
+
+    private void CheckEnd(int entry, string field, VirtualCamera? camera, bool middleStage)
+    {
+        if (camera is null || camera.isMiddleStage == middleStage) return;
+        Log.Warning($"Transition {entry}: '{field}' is the {(middleStage ? "named" : "intermediate")} camera '{camera.Name}'; "
+                    + "it takes one of " + string.Join(", ", GetVirtualCameras(Scene, middleStage)));
+    }
+
+    /// <summary>The object names of the scene's virtual cameras that are intermediate (the choices for a mid
+    /// stage's camera) or not (the choices for a transition's ends).</summary>
+    public static List<string> GetVirtualCameras(Scene scene, bool middleStage) =>
+        scene.FindAll<VirtualCamera>(includeInactive: true).Where(c => c.isMiddleStage == middleStage).Select(c => c.Name).ToList();
+
     /// <summary>Registers a virtual camera under the lower-case <paramref name="id"/>; the first camera of an id keeps it.</summary>
     public void RegisterCamera(string id, VirtualCamera virtualCamera)
     {

@@ -1,5 +1,6 @@
 using Foilpack.Engine;
 using Foilpack.Engine.Rendering;
+using Foilpack.Game.Core.State;
 
 namespace Foilpack.Game.Core.Feel;
 
@@ -21,6 +22,42 @@ public sealed class VirtualCamera : Component
 
     /// <summary>Where this camera stands, refreshed once per frame (and when a transition starts from or to it).</summary>
     public CameraData Data => _data;
+
+    /// <summary>Whether the camera carries an identifier: intermediate cameras have none.</summary>
+    public bool ShowIdentifier => !isMiddleStage;
+
+    /// <summary>
+    /// The identifiers a camera may carry: the short names, every "State" removed, of all concrete non-generic game
+    /// state types of the loaded code ("Shop" for ShopState). The camera manager names them when a camera's
+    /// identifier matches none.
+    /// </summary>
+    public static IReadOnlyList<string> GetIdentifiers()
+    {
+        var assemblies = AppDomain.CurrentDomain.GetAssemblies();
+        // Types never change once loaded: the list is made again only when more code has been loaded.
+        if (s_identifiers is { } known && known.assemblies == assemblies.Length) return known.ids;
+        var ids = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var assembly in assemblies)
+        {
+            if (assembly.IsDynamic) continue;
+            Type?[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (System.Reflection.ReflectionTypeLoadException e)
+            {
+                types = e.Types;
+            }
+            foreach (var type in types)
+                if (type is { IsAbstract: false, IsGenericTypeDefinition: false } && type.IsSubclassOf(typeof(GameState)))
+                    ids.Add(GameState.TextFormOf(type));
+        }
+        s_identifiers = (assemblies.Length, ids.ToList().AsReadOnly());
+        return s_identifiers.Value.ids;
+    }
+
+    private static (int assemblies, IReadOnlyList<string> ids)? s_identifiers;
 
     public bool HasId(string id) => string.Equals(identifier, id, StringComparison.InvariantCultureIgnoreCase);
 

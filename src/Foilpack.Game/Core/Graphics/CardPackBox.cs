@@ -23,6 +23,19 @@ public class CardPackBox : Component
         SetGraphic();
     }
 
+    /// <summary>
+    /// After a composer added or removed pack objects under the box: collects the pack graphics again (inactive ones
+    /// included) when their number changed, and dresses them. Returns whether the list changed.
+    /// </summary>
+    public bool RefreshPackGraphics()
+    {
+        var found = SceneObject.FindAllInChildren<CardPackGraphic>(includeInactive: true).ToArray();
+        if (found.Length == packsGraphics.Length) return false;
+        packsGraphics = found;
+        SetGraphic();
+        return true;
+    }
+
     public void SetData(CardPackData? data, IPackShelf? packShelf)
     {
         packData = data;

@@ -32,6 +32,25 @@ public class CompletedCard : Component
         cardGraphic.SetGraphic();
     }
 
+    /// <summary>
+    /// Preview aid for the card scenes: shows <see cref="cardDataTest"/> as if it stood at position
+    /// <see cref="testNumber"/> of its set, then gives the card its own index back (the card asset is shared).
+    /// </summary>
+    public void ShowTestCard()
+    {
+        if (cardDataTest is null) return;
+        var ownIndex = cardDataTest.cardIndex;
+        cardDataTest.cardIndex = testNumber;
+        try
+        {
+            Setup(cardDataTest);
+        }
+        finally
+        {
+            cardDataTest.cardIndex = ownIndex;
+        }
+    }
+
     public void ShowUI() => ui?.Show();
 
     public void ShowUIBinder() => ui?.ShowBinder();

@@ -53,4 +53,24 @@ public class CameraManagerTests
         Assert.Equal(new Vector3(1, 2, 3), f.MainCamera.Transform.Position);
         Assert.Equal(33f, f.MainCamera.FieldOfView);
     }
+
+    [Fact]
+    public void At_the_first_frame_a_misnamed_camera_and_a_mismatched_transition_end_are_named_with_their_choices()
+    {
+        using var f = new StateFixture("Alpha", "Shpo");
+        var middle = f.AddVirtualCamera("", Vector3.Zero, 40, middle: true);
+        middle.SceneObject.Name = "Crane";
+        f.Cameras.transitions = [new CameraManager.Transition { from = middle, to = f.Views["Alpha"] }];
+
+        f.Host.Step();
+
+        // (The start-up routing warns too: this scene has no shop state.)
+        var warnings = f.Warnings.Where(w => w.StartsWith("Virtual camera", StringComparison.Ordinal) || w.StartsWith("Transition", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.StartsWith("Virtual camera 'VC Shpo' has the identifier 'Shpo', which names no game state; the identifiers are ", warnings[0]);
+        Assert.Contains("Alpha", warnings[0]);
+        Assert.Contains("Shop", warnings[0]);
+        Assert.Equal("Transition 0: 'from' is the intermediate camera 'Crane'; it takes one of VC Alpha, VC Shpo", warnings[1]);
+        Assert.Equal(["Crane"], CameraManager.GetVirtualCameras(f.Scene, middleStage: true));
+    }
 }

@@ -257,4 +257,34 @@ public sealed class CardGraphicsTests : IDisposable
         Assert.Equal(start, pack.Transform.LocalPosition);
         Assert.Equal(Quaternion.Identity, pack.Transform.LocalRotation);
     }
+
+    private sealed class IndexOverlay : Component, ICardFaceOverlay
+    {
+        public int shownIndex = -99;
+
+        public void Init(CardData card) => shownIndex = card.cardIndex;
+        public void Show() { }
+        public void ShowBinder() { }
+    }
+
+    [Fact]
+    public void The_preview_aids_show_a_test_card_at_its_number_and_collect_added_pack_graphics()
+    {
+        var root = _scene.CreateObject("Completed");
+        var overlay = root.Add<IndexOverlay>();
+        var face = CardObjects.CreateCard(_scene, "Face", root.Transform);
+        var card = Card(Color.White);
+        card.cardIndex = 7;
+        root.Add(new CompletedCard { cardDataTest = card, testNumber = 42 }).ShowTestCard();
+
+        Assert.Equal(42, overlay.shownIndex);
+        Assert.Same(card, face.cardData);
+        Assert.Equal(7, card.cardIndex); // the shared asset keeps its own place
+
+        var box = CardObjects.CreatePackBox(_scene, "Box", 2);
+        Assert.False(box.RefreshPackGraphics());
+        CardObjects.CreatePack(_scene, "Extra", box.Transform).SceneObject.SetActive(false);
+        Assert.True(box.RefreshPackGraphics());
+        Assert.Equal(3, box.PackCount);
+    }
 }
