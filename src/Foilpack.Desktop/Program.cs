@@ -32,7 +32,7 @@ Directory.CreateDirectory(dataFolder);
 using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), append: false))
 {
     ILogSink[] sinks = [new TextLogSink(Console.Error), new TextLogSink(file)];
-    var launch = new GameLaunchOptions { Channel = options.Channel };
+    var launch = new GameLaunchOptions { Channel = options.Channel, BackgroundSaves = !options.Headless };
     var demo = options.Demo is null ? null : DemoCatalog.Find(options.Demo);
     if (options.Headless)
     {
@@ -77,6 +77,7 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hapticCue.Draw(rt), window.Renderer.Fonts, rt.ScreenSize.Y));
 #endif
     window.Run();
+    GameBoot.Quit();
     // Exit code 1 tells scripts (and CI) that the run logged an error.
     return log.ErrorCount > 0 ? 1 : 0;
 }

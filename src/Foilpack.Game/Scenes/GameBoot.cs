@@ -13,6 +13,7 @@ public static class GameBoot
     public static void Start(Runtime runtime, GameLaunchOptions options)
     {
         PrepareRuntime(runtime);
+        Core.Save.SaveLoadManager.WriteInBackground = options.BackgroundSaves;
         runtime.Log.Info("Foilpack starting");
         ContentValidator.ValidateAtStartUp(runtime);
         // The host's bridge (desktop stand-in, test fake, or none) decides what every host-service facade talks to.
@@ -41,6 +42,9 @@ public static class GameBoot
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
+
+    /// <summary>Called by the program when the game ends: waits until every save write handed over is on disk.</summary>
+    public static void Quit() => Core.Save.SaveLoadManager.Instance?.WaitForPendingWrites();
 
     /// <summary>
     /// What every game scene needs before it is composed: fresh statics, the game's log and runtime bound, and the

@@ -8,4 +8,8 @@ public sealed record GameLaunchOptions
 
     /// <summary>Compose "Main Scene" at once instead of starting in "Loading" (tests that drive the first frame).</summary>
     public bool StartInMainScene { get; init; }
+
+    /// <summary>Save files are encrypted and written on a background thread (the window); off, they are written inside
+    /// the frame that changed them (the headless host, whose tests read the files after a frame).</summary>
+    public bool BackgroundSaves { get; init; }
 }

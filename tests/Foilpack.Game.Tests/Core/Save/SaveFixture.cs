@@ -80,6 +80,8 @@ internal sealed class SaveFixture : IDisposable
 
     public void Dispose()
     {
+        // The manager's destruction finishes and stops a background writer.
+        foreach (var scene in Runtime.Scenes.ToArray()) Runtime.UnloadScene(scene);
         GameLog.Bind(null);
         GameStatics.ResetAll();
         Host.Dispose();
