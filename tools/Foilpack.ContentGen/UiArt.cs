@@ -30,6 +30,9 @@ internal static class UiArt
             ("glow.png", Glow()),
             ("level.png", LevelBadge()),
             ("exp_particle.png", ExpParticle()),
+            ("activity_play.png", ActivityPlay()),
+            ("activity_box.png", ActivityBox()),
+            ("activity_gift.png", ActivityGift()),
         };
         foreach (var (name, art) in files) File.WriteAllBytes(Path.Combine(dir, name), art.ToPng());
         return files.Length;
@@ -86,6 +89,40 @@ internal static class UiArt
         c.Shape((x, y) => MathF.Min(MathF.Min(Palm(x, y), Finger(x, y)), Knuckles(x, y)), skin, 6, Line);
         c.Shape((x, y) => RoundBox(x, y, 40, 14, 7, 6, 5), Rgb(255, 246, 236), 0);
         c.Shape((x, y) => RoundBox(x, y, 66, 150, 36, 8, 6), Rgb(80, 140, 255), 4, Line);
+        return c;
+    }
+
+    // The ways to the cards a finished set still misses, shown on its popup: minigames, promo boxes, gifts.
+    // Coloured (not tinted by the screens), on a round plate.
+    private static Canvas ActivityPlay()
+    {
+        var c = Plate(Rgb(120, 200, 255));
+        c.Shape((x, y) => RoundBox(x, y, 64, 66, 40, 24, 18), Rgb(70, 60, 110), 5, Line);
+        c.Shape((x, y) => MathF.Min(RoundBox(x, y, 46, 66, 12, 4, 2), RoundBox(x, y, 46, 66, 4, 12, 2)), White, 0);
+        c.Shape((x, y) => MathF.Min(Circle(x, y, 82, 60, 6), Circle(x, y, 94, 72, 6)), Rgb(255, 210, 60), 0);
+        return c;
+    }
+
+    private static Canvas ActivityBox()
+    {
+        var c = Plate(Rgb(255, 170, 90));
+        c.Shape((x, y) => RoundBox(x, y, 64, 74, 34, 26, 6), Rgb(150, 90, 220), 5, Line);
+        c.Shape((x, y) => RoundBox(x, y, 64, 46, 40, 10, 5), Rgb(190, 130, 255), 5, Line);
+        c.Shape((x, y) => RoundBox(x, y, 64, 68, 7, 32, 2), Rgb(255, 220, 80), 0);
+        return c;
+    }
+
+    private static Canvas ActivityGift()
+    {
+        var c = Plate(Rgb(140, 230, 150));
+        c.Shape((x, y) => Star(x, y, 64, 64, 40, 0.45f, 5, 0f), Rgb(255, 214, 60), 5, Line);
+        return c;
+    }
+
+    private static Canvas Plate(uint colour)
+    {
+        var c = new Canvas(128, 128);
+        c.Shape((x, y) => Circle(x, y, 64, 64, 60), colour, 6, Line);
         return c;
     }
 

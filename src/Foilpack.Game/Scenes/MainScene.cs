@@ -7,7 +7,6 @@ namespace Foilpack.Game.Scenes;
 /// <summary>
 /// Composes "Main Scene". Creation order is explicit and matters: the GUID table, the design settings, the card
 /// database, the save manager, the state manager, the states, then everything that reads saves and settings.
-/// Until the shop and the opening table exist it holds a showcase table (<see cref="MainSceneShowcase"/>).
 /// </summary>
 public static class MainScene
 {
@@ -29,7 +28,10 @@ public static class MainScene
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = MainSceneStates.DefaultViewPosition;
         camera.Transform.LookAt(Vector3.Zero);
-        camera.Add<Camera>().ClearColor = new Color(0.16f, 0.12f, 0.24f);
+        // Marked main: while "Loading" is still there its camera would otherwise be the one the camera manager moves.
+        var main = camera.Add<Camera>();
+        main.ClearColor = new Color(0.16f, 0.12f, 0.24f);
+        main.IsMain = true;
 
         MainSceneData.AddDataAndSaves(scene);
         MainSceneStates.AddStateManagerAndStates(scene);
@@ -39,7 +41,7 @@ public static class MainScene
         MainSceneTabBar.AddTabBar(scene);
         Platform.CashReward.HongbaoEntry.AddTo(scene);
 
-        MainSceneShowcase.AddTable(scene);
+        MainSceneCollection.Add(scene);
         return scene;
     }
 }
