@@ -19,6 +19,7 @@ public static class FrameBench
         RecordingBench.Run();
         RenderSceneBench.Run();
         ProgressionBench.Run();
+        CollectionBench.Run();
     }
 
     private static void ComponentsAndRoutines(HeadlessHost host)

@@ -22,6 +22,11 @@ if (args.Length > 0 && args[0] == "progression")
     ProgressionBench.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "collection")
+{
+    CollectionBench.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "saves")
 {
     SaveBench.Run();

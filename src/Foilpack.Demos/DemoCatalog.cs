@@ -18,6 +18,7 @@ public static class DemoCatalog
         Scene("cards", "the card and pack graphics", c => CardsDemoScene.Compose(c.Runtime)),
         Scene("popup", "the currency counters and a popup", c => PopupDemoScene.Compose(c.Runtime, "popup")),
         Scene("counters", "the currency counters gaining", c => PopupDemoScene.Compose(c.Runtime, "counters")),
+        Game("buy", "the game; the shop's buy button is pressed 1 s after the shop shows", c => CollectionDemo.Add(c.Runtime)),
         Game("video", "the game, then a rewarded video", c => AdDemo.Add(c.Runtime)),
         Game("cashreward", "the game with the cash-reward debug panel (with --server hbsh=1)", c => CashRewardDemo.Add(c.Runtime)),
         .. HostDemo.Names.Select(n => Game("host-" + n, $"the game; the host shows its {n} overlay after 4.5 s", c => HostDemo.Start(c.Host, n))),

@@ -4,6 +4,7 @@ using Foilpack.Engine;
 using Foilpack.Engine.Tweens;
 using Foilpack.Engine.UI;
 using Foilpack.Game.Collection.Offers;
+using Foilpack.Game.Collection.Progression;
 using Foilpack.Game.Collection.Unpack;
 using Foilpack.Game.Core;
 using Foilpack.Game.Core.Data;
@@ -74,6 +75,7 @@ public class ShopState : GameState
         }
         Instance = this;
         CameraManager.OnTransitionMiddleStage += OnTransitionMiddleStage;
+        ProgressionManager.OnDebugPackBuyDirect += OnDebugPackBuyDirect;
         _collectionSave = SaveLoadManager.Instance?.collectionSave;
         base.OnCreated();
     }
@@ -82,12 +84,15 @@ public class ShopState : GameState
     {
         if (Instance != this) return;
         CameraManager.OnTransitionMiddleStage -= OnTransitionMiddleStage;
+        ProgressionManager.OnDebugPackBuyDirect -= OnDebugPackBuyDirect;
         Instance = null;
     }
 
     public override void Init()
     {
         base.Init();
+        // The shelves show the current set before the check reads them, so a stale layout never reads as bought out.
+        RefreshBoxesProgress();
         CheckNewSetUnlocked();
         RefreshBoxesProgress();
     }
@@ -340,6 +345,13 @@ public class ShopState : GameState
         var state = GameStateManager.State;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} {1}", state, stage));
         if (state is UnpackState && stage == 0) MovePackToUnpackPosition(_boughtPackIdx);
+    }
+
+    // A debug grant moved the pack position: show the shelves as they are now.
+    private void OnDebugPackBuyDirect()
+    {
+        RefreshBoxesProgress();
+        if (_collectionSave is not null) SelectShelfAndBox(_collectionSave.packIndex);
     }
 
     /// <summary>The pack of <paramref name="packIndex"/> flies from its box onto the opening table's placeholder.</summary>
