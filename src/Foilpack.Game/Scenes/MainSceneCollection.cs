@@ -62,8 +62,8 @@ public static class MainSceneCollection
     private static readonly Vector2 NextSize = new(200, 130);
     private static readonly Vector2 PriceIconSize = new(84, 84);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 ProgressPosition = new(0, -250);
-    private static readonly Vector2 ProgressPanelSize = new(760, 190);
+    private static readonly Vector2 ProgressPosition = new(0, -300);
+    private static readonly Vector2 ProgressPanelSize = new(760, 170);
     private static readonly Vector2 ProgressBarSize = new(640, 60);
     private const int ShopScreenOrder = 5;
 
@@ -224,7 +224,7 @@ public static class MainSceneCollection
         title.RectTransform.AnchorTo(TopCentre, new Vector2(0, -12), new Vector2(700, 70));
         var fill = rect.ProgressBar("Bar", ProgressBarSize);
         var track = fill.RectTransform.ParentRect!;
-        track.AnchorTo(BottomCentre, new Vector2(0, 26), ProgressBarSize);
+        track.AnchorTo(BottomCentre, new Vector2(0, 20), ProgressBarSize);
         var text = track.Text("Count", "", UiStyle.SmallSize);
         text.RectTransform.Stretch();
         canvas.SceneObject.Add(new ShopProgressBar { progressionBar = fill, titleText = title, progressionText = text, progressBarRect = rect });
