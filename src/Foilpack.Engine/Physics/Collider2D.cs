@@ -5,12 +5,6 @@ using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 
 namespace Foilpack.Engine.Physics;
 
-/// <summary>A 2D contact as reported to a collider: the other collider and whether either side is a trigger.</summary>
-public readonly record struct Contact2D(Collider2D Collider, Collider2D Other)
-{
-    public bool IsTrigger => Collider.IsTrigger || Other.IsTrigger;
-}
-
 /// <summary>
 /// A 2D shape of the <see cref="Rigidbody2D"/> on its object or a parent, in the body's local x-y frame
 /// (sizes are scaled by the object's world scale when the body is built). A trigger reports contacts but does not push.
@@ -125,8 +119,3 @@ public abstract class Collider2D : Component
     }
 }
 
-/// <summary>A component that wants to hear of 2D contacts of the colliders on its object.</summary>
-public interface IContactListener2D
-{
-    void OnContactBegan2D(Contact2D contact);
-}

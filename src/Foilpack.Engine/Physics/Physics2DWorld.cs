@@ -4,13 +4,6 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Foilpack.Engine.Physics;
 
-/// <summary>When the 2D bodies move: every fixed step, or only when a script calls <see cref="Physics2DWorld.Simulate"/>.</summary>
-public enum SimulationMode2D
-{
-    FixedStep,
-    Script,
-}
-
 /// <summary>
 /// The 2D physics of a runtime (Aether.Physics2D) in the world's x-y plane. Bodies take their objects' world x, y
 /// and rotation about z. Contacts found during a step are reported to the colliders after the step.

@@ -4,13 +4,6 @@ using static Foilpack.Engine.Physics.Physics2DWorld;
 
 namespace Foilpack.Engine.Physics;
 
-public enum BodyType2D
-{
-    Dynamic,
-    Kinematic,
-    Static,
-}
-
 /// <summary>
 /// A 2D rigid body made of the <see cref="Collider2D"/>s on its object and children. It moves its object's world
 /// x, y and rotation about z after every 2D step; moving the transform between steps teleports the body.

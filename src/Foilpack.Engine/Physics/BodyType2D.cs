@@ -1,0 +1,8 @@
+namespace Foilpack.Engine.Physics;
+
+public enum BodyType2D
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}
