@@ -7,7 +7,8 @@ namespace Foilpack.Engine.Physics;
 /// <summary>
 /// A 2D rigid body made of the <see cref="Collider2D"/>s on its object and children. It moves its object's world
 /// x, y and rotation about z after every 2D step; moving the transform between steps teleports the body.
-/// Angular velocity is in degrees per second.
+/// Angular velocity is in degrees per second. Switching between dynamic and kinematic keeps the velocities and a
+/// mass that was set; a kinematic body moves by its velocity and is pushed by nothing.
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
@@ -23,7 +24,10 @@ public sealed class Rigidbody2D : Component
         set
         {
             _type = value;
-            if (_body is not null) _body.BodyType = ToAether(value);
+            if (_body is null) return;
+            _body.BodyType = ToAether(value);
+            // The library works the mass out again from the densities on every switch.
+            KeepMass();
         }
     }
 
@@ -33,15 +37,15 @@ public sealed class Rigidbody2D : Component
         set => BodyType = value ? BodyType2D.Kinematic : BodyType2D.Dynamic;
     }
 
-    /// <summary>Mass in kilograms; by default it comes from the colliders' densities.</summary>
+    /// <summary>Mass in kilograms; by default it comes from the colliders' densities (0 while kinematic).</summary>
     public float Mass
     {
-        get => _body?.Mass ?? _mass ?? 1f;
+        get => _mass ?? _body?.Mass ?? 1f;
         set
         {
             if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), $"Mass of '{Name}' must be positive");
             _mass = value;
-            if (_body is not null) _body.Mass = value;
+            KeepMass();
         }
     }
 
@@ -97,11 +101,18 @@ public sealed class Rigidbody2D : Component
         var s = Transform.LossyScale;
         foreach (var c in SceneObject.FindAllInChildren<Collider2D>())
         {
+            // A collider of a child that has a body of its own belongs to that body.
             if (!c.IsActiveAndEnabled || c.SceneObject.FindInParents<Rigidbody2D>() != this) continue;
             c.ReleaseStaticBody();
             c.Attach(_body, new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y)));
         }
-        if (_mass is { } m && _body.FixtureList.Count > 0) _body.Mass = m;
+        KeepMass();
+    }
+
+    /// <summary>Puts a mass that was set back after the library worked it out again (type switch, fixtures changed).</summary>
+    internal void KeepMass()
+    {
+        if (_mass is { } m && _body is { BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic } b && b.FixtureList.Count > 0) b.Mass = m;
     }
 
     private Body Body => _body ?? throw new InvalidOperationException($"Rigidbody2D on '{Name}' is not enabled on an active object");
@@ -137,7 +148,8 @@ public sealed class Rigidbody2D : Component
 
     internal void AfterStep()
     {
-        if (_body is null) return;
+        // A body asleep has not moved; leaving its transform alone spares the transforms below it.
+        if (_body is null || (!_body.Awake && Transform.Version == _writtenVersion)) return;
         if (_body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static)
         {
             var pos = Transform.Position;

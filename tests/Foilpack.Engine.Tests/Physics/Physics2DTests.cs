@@ -26,7 +26,8 @@ public class Physics2DTests
         box.Size = new Vector2(1, 1.4f);
         var body = card.Add<Rigidbody2D>();
         var contacts = new List<string>();
-        box.ContactBegan += c => contacts.Add($"{c.Other.Name}{(c.IsTrigger ? " (trigger)" : "")}");
+        box.ContactBegan += c => contacts.Add(c.Other.Name);
+        box.TriggerEntered += c => contacts.Add($"{c.Other.Name} (trigger)");
         return (body, contacts);
     }
 
@@ -57,7 +58,7 @@ public class Physics2DTests
     }
 
     [Fact]
-    public void ContactsAreReportedOnceWhenTheyBegin()
+    public void ContactsAndTriggersAreReportedOnceWhenTheyBegin()
     {
         using var host = new HeadlessHost();
         var (card, contacts) = Build(host);
