@@ -8,7 +8,8 @@ namespace Foilpack.Demos;
 
 /// <summary>
 /// A sample screen of the UI widgets (run with <c>--demo ui</c>): panel, title, button, toggle, slider, scroll list,
-/// and above the panel a second camera's picture seen through a round mask and through a ring-shaped sprite mask.
+/// above the panel a second camera's picture seen through a round mask and through a ring-shaped sprite mask, and
+/// below it a flip-book of a folder's pictures.
 /// </summary>
 public static class UiDemoScene
 {
@@ -88,6 +89,12 @@ public static class UiDemoScene
             text.RectTransform.Stretch(28, 0, 28, 0);
         }
         AddLenses(scene, root);
+
+        // A flip-book: every picture of the UI art folder in name order, three a second.
+        var flipBook = root.AddImage("Flip Book", Color.White);
+        flipBook.PreserveAspect = true;
+        flipBook.RectTransform.AnchorTo(new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(150, 150));
+        flipBook.SceneObject.Add(new ImageSequence { Sequence = SpriteSequence.Load(runtime, "Art/UI", 3f) });
     }
 
     /// <summary>A camera off to the side filming a turning box into a texture, shown round and through a ring in the top margin.</summary>

@@ -55,6 +55,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _stats = default;
         var started = Raylib_cs.Raylib.GetTime();
         _time = (float)runtime.Time.Time;
+        _resources.Frame = runtime.Time.FrameCount;
         DrawRules.CamerasInDrawOrder(runtime.Rendering, _cameras);
         var windowCameras = 0;
         foreach (var camera in _cameras)
@@ -75,6 +76,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var uiStarted = Raylib_cs.Raylib.GetTime();
         _ui.Draw(runtime);
         foreach (var overlay in Overlays) overlay(runtime);
+        _resources.FreeIdle();
         var ended = Raylib_cs.Raylib.GetTime();
         _stats.UiMs = (ended - uiStarted) * 1000.0;
         _stats.TotalMs = (ended - started) * 1000.0;

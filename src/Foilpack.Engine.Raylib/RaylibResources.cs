@@ -18,6 +18,8 @@ internal sealed class RaylibResources : IDisposable
     private readonly Log _log;
     private readonly Dictionary<EngineMesh, (RlMesh[] Parts, int Version)> _meshes = new();
     private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> _textures = new();
+    // Engine textures nothing has drawn for a while lose their GPU copy (and the cache its hold on them).
+    private readonly IdleResources<EngineTexture> _textureLife = new();
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new();
     private readonly Dictionary<EngineShader, LoadedShader> _shaders = new();
     private Texture2D _white;
@@ -94,10 +96,26 @@ internal sealed class RaylibResources : IDisposable
         return rl;
     }
 
+    /// <summary>The frame being drawn; set by the renderer before it draws.</summary>
+    public long Frame { get; set; }
+
+    /// <summary>Uploaded engine textures (diagnostics and benchmarks).</summary>
+    public int LoadedTextures => _textures.Count;
+
+    /// <summary>Frees the GPU copies of engine textures nothing has drawn for a while; once per frame, after drawing.</summary>
+    public void FreeIdle() => _textureLife.Sweep(Frame, FreeTexture);
+
+    private void FreeTexture(EngineTexture texture)
+    {
+        if (_textures.Remove(texture, out var cached) && (!_whiteLoaded || cached.Texture.Id != _white.Id))
+            Raylib_cs.Raylib.UnloadTexture(cached.Texture);
+    }
+
     public Texture2D Texture(EngineTexture? texture)
     {
         if (texture is null) return White;
         if (texture is RenderTexture rt) return Target(rt).Texture;
+        _textureLife.Used(texture, Frame);
         if (_textures.TryGetValue(texture, out var cached))
         {
             if (cached.Version == texture.Version) return cached.Texture;

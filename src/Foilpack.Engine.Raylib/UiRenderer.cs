@@ -20,6 +20,8 @@ public sealed class UiRenderer : IDisposable
     private readonly string _contentFolder;
     private readonly Log _log;
     private readonly Dictionary<string, Texture2D?> _textures = new();
+    // Path textures nothing has drawn for a while are freed (and loaded again if they come back on screen).
+    private readonly IdleResources<string> _pathLife = new();
     private bool _boundFonts;
 
     // The canvas being drawn: screen-space mapping, or the world canvas (drawn in world coordinates) and its mask.
@@ -173,6 +175,15 @@ public sealed class UiRenderer : IDisposable
         _polygons = _clipped = false;
         _item = default;
         Rlgl.SetTexture(0);
+        _pathLife.Sweep(_preparedFrame, FreePathTexture);
+    }
+
+    /// <summary>Path textures loaded now (diagnostics and benchmarks).</summary>
+    public int LoadedPathTextures => _pathLife.Count;
+
+    private void FreePathTexture(string path)
+    {
+        if (_textures.Remove(path, out var t) && t is { } tex) Raylib_cs.Raylib.UnloadTexture(tex);
     }
 
     /// <summary>Starts drawing under <paramref name="shape"/> (null: no shaped mask), flushing what was batched under the last one.</summary>
@@ -358,7 +369,11 @@ public sealed class UiRenderer : IDisposable
                 }
                 _textures[path] = t;
             }
-            if (t is { } tex) return (tex.Id, new Vector2(tex.Width, tex.Height), false);
+            if (t is { } tex)
+            {
+                _pathLife.Used(path, _preparedFrame);
+                return (tex.Id, new Vector2(tex.Width, tex.Height), false);
+            }
         }
         else if (texture is not null)
         {
