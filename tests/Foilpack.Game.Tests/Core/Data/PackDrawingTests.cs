@@ -192,4 +192,25 @@ public class PackDrawingTests
         Assert.Equal(new[] { commons[0], rare, commons[1], commons[4] }, result);
         Assert.Contains("<color=#f54242><b>KARMA DEBUFF (3): failed</b></color>", _capture.Messages);
     }
+
+    [Fact]
+    public void The_games_own_draw_of_a_queued_pack_logs_its_lines_once_at_information_level()
+    {
+        using var f = new Save.SaveFixture();
+        var pack = f.BrokenPack;
+        pack.forcedDuplicateProbability = 0;
+        f.Cards0[0].rarity!.displayName = "Common";
+        pack.templates.Add(new CardPackData.PackTemplate { cards = new() { [f.Cards0[0].rarity!] = 1 } });
+        var collection = f.Boot().collectionSave;
+        collection.AddPack(pack);
+        f.Host.Capture.Clear();
+
+        Assert.True(collection.GetCurrentPack(out _, out var cards));
+        Assert.True(collection.GetCurrentPack(out _, out _)); // resuming draws nothing again
+
+        var card = Assert.Single(cards!);
+        Assert.Equal(["Picking card [Common 0] forcedDuplicate: False", $"Card {card.cardName} Common NEW!"],
+            f.Host.Capture.Infos.Where(m => !m.StartsWith("Saved '", StringComparison.Ordinal)));
+        Assert.Empty(f.Host.Capture.Warnings);
+    }
 }
