@@ -38,7 +38,8 @@ public static class MainScene
         MainSceneProgression.AddProgression(scene);
         MainSceneFeel.AddMusicAndHaptics(scene);
         MainSceneScreens.AddHudAndPopups(scene);
-        MainSceneTabBar.AddTabBar(scene);
+        var panels = MainScenePanels.AddPanels(scene);
+        MainSceneTabBar.AddTabBar(scene, panels.Settings);
         Platform.CashReward.HongbaoEntry.AddTo(scene);
 
         MainSceneCollection.Add(scene);

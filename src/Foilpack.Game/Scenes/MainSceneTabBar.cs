@@ -1,4 +1,7 @@
+using System.Numerics;
 using Foilpack.Engine;
+using Foilpack.Engine.UI;
+using Foilpack.Game.Screens.Settings;
 using Foilpack.Game.Screens.TabBarTool;
 using Foilpack.Game.Tournaments.Tournament;
 
@@ -29,7 +32,11 @@ public static class MainSceneTabBar
         (Tab.Events, EventsCaption, "tab_events.png"),
     ];
 
-    public static TabBar AddTabBar(Scene scene)
+    /// <summary>The settings gear rides on the bar's canvas, so it is there exactly while the shop is.</summary>
+    public static readonly Vector2 GearPosition = new(-90, -250);
+    public static readonly Vector2 GearSize = new(120, 120);
+
+    public static TabBar AddTabBar(Scene scene, SettingsUI? settings)
     {
         scene.CreateObject("Tournaments Manager").Add<TournamentsManager>();
 
@@ -42,6 +49,12 @@ public static class MainSceneTabBar
         {
             var button = TabBarView.AddButton(layout.Row, (int)tab, Tabs.Length, caption, TabBarView.Icon(icon));
             AddConditions(button.SceneObject, tab);
+        }
+        if (settings is not null)
+        {
+            var gear = layout.Canvas.RectTransform().AddImage("Settings Gear", Color.White, TabBarView.Icon("gear.png"));
+            gear.RectTransform.AnchorTo(Vector2.One, GearPosition, GearSize);
+            gear.SceneObject.Add<Button>().OnClick.AddListener(settings.Show);
         }
         return TabBarView.AddBar(layout);
     }
