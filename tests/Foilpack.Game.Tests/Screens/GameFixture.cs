@@ -4,15 +4,18 @@ using Foilpack.Game.Core;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.State;
 using Foilpack.Game.Scenes;
+using Foilpack.Host;
 
 namespace Foilpack.Game.Tests.Screens;
 
 /// <summary>The whole game booted straight into "Main Scene" on a headless host, in the shop after one frame.</summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(HeadlessOptions? options = null)
+    /// <param name="host">Settings of the desktop host stand-in to answer the game's host calls; none: no host.</param>
+    public GameFixture(HostSettings? host = null)
     {
-        Host = new HeadlessHost(options);
+        Host = new HeadlessHost();
+        if (host is not null) new HostApplication(Host.Runtime, host).Attach();
         GameBoot.Start(Host.Runtime, new GameLaunchOptions { StartInMainScene = true });
         Host.Step();
     }

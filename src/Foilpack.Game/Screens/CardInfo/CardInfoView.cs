@@ -20,6 +20,7 @@ public static class CardInfoView
     private static readonly Vector2 SectionPosition = new(0, -130);
     private const float SectionWidth = 900;
     private const float RowHeight = 170;
+    private const float DescriptionSize = 36;
     private static readonly Vector2 RowIconSize = new(130, 130);
     private static readonly Vector2 ModifierSize = new(66, 66);
     private static readonly Vector2 MainButtonPosition = new(0, -700);
@@ -86,7 +87,7 @@ public static class CardInfoView
         var modifier = plate.RectTransform.AddImage("Modifier", Color.White);
         modifier.PreserveAspect = true;
         modifier.RectTransform.AnchorTo(new Vector2(1, 0), new Vector2(10, -10), ModifierSize);
-        var text = r.Text("Description", "", UiStyle.BodySize);
+        var text = r.Text("Description", "", DescriptionSize);
         text.Alignment = Alignment.MiddleLeft;
         text.Wrap = true;
         text.RectTransform.Stretch(RowIconSize.X + 60, 12, 24, 12);

@@ -15,17 +15,21 @@ public static class LevelUpView
     public const string NoThanksText = "直接领取";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 WindowSize = new(860, 1100);
-    private static readonly Vector2 HeaderSize = new(700, 150);
-    private static readonly Vector2 HeaderPosition = new(0, 470);
-    private static readonly Vector2 LevelSize = new(300, 300);
-    private static readonly Vector2 LevelPosition = new(0, 200);
-    private static readonly Vector2 RewardIconPosition = new(-120, -110);
-    private static readonly Vector2 RewardIconSize = new(150, 150);
-    private static readonly Vector2 RewardTextPosition = new(90, -110);
-    private static readonly Vector2 RewardTextSize = new(300, 180);
-    private static readonly Vector2 MainButtonPosition = new(0, -330);
-    private static readonly Vector2 SecondButtonPosition = new(0, -470);
+    // The host's large native-ad area covers the middle of the screen (560 to 1180 px from the top of the
+    // reference canvas), so the window holds it between the reward row and the buttons.
+    private static readonly Vector2 WindowSize = new(900, 1500);
+    private static readonly Vector2 WindowPosition = new(0, 30);
+    private static readonly Vector2 HeaderSize = new(700, 140);
+    private static readonly Vector2 HeaderPosition = new(0, 675);
+    private static readonly Vector2 LevelSize = new(190, 190);
+    private static readonly Vector2 LevelPosition = new(-220, 470);
+    private static readonly Vector2 RewardIconPosition = new(10, 470);
+    private static readonly Vector2 RewardIconSize = new(130, 130);
+    private static readonly Vector2 RewardTextPosition = new(200, 470);
+    private static readonly Vector2 RewardTextSize = new(220, 180);
+    private static readonly Vector2 MainButtonPosition = new(0, -360);
+    private static readonly Vector2 SecondButtonPosition = new(0, -520);
+    private const float LevelNumberSize = 110;
     private static readonly Color LevelColor = new(1f, 0.78f, 0.2f);
 
     public static LevelUpUI Create(Scene scene)
@@ -37,6 +41,7 @@ public static class LevelUpView
 
         var window = root.Panel("Window", WindowSize);
         var w = window.RectTransform;
+        w.AnchoredPosition = WindowPosition;
         var group = window.SceneObject.Add<CanvasGroup>();
 
         var header = w.Panel("Header", HeaderSize, UiStyle.PanelHeader);
@@ -46,7 +51,7 @@ public static class LevelUpView
         var star = w.AddImage("Level Star", LevelColor, UiStyle.PanelSprite);
         star.Kind = ImageKind.Sliced;
         star.RectTransform.AnchorTo(Centre, LevelPosition, LevelSize);
-        var level = star.RectTransform.Title("Level", "1", 150, UiStyle.TextOnDark);
+        var level = star.RectTransform.Title("Level", "1", LevelNumberSize, UiStyle.TextOnDark);
         level.RectTransform.Stretch(10, 20, 10, 10);
 
         var icon = w.AddImage("Item Icon", Color.White, UiStyle.GemIcon);

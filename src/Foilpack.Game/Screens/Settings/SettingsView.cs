@@ -66,6 +66,8 @@ public static class SettingsView
     {
         var toggle = parent.AddToggle(name, text, true, UiStyle.ButtonSize);
         toggle.RectTransform.AnchorTo(Centre, position, ToggleSize);
+        // A clear face over the whole row, so a tap on the caption switches it too.
+        toggle.SceneObject.Add(new Image { Color = new Color(1, 1, 1, 0) });
         if (toggle.TargetGraphic is Image box)
         {
             box.Sprite = UiStyle.PanelSprite;

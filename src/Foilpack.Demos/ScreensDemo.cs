@@ -1,0 +1,73 @@
+using Foilpack.Engine;
+using Foilpack.Engine.Data;
+using Foilpack.Game.Core.Data;
+using Foilpack.Game.Core.Save;
+using Foilpack.Game.Screens.CardInfo;
+using Foilpack.Game.Screens.LevelUp;
+using Foilpack.Game.Screens.Settings;
+
+namespace Foilpack.Demos;
+
+/// <summary>
+/// Desktop demos of the shop's screens over the running game ("--demo levelup", "cardinfo", "settings"): once the
+/// shop is in, opens the level-up screen for a rise to level 5, the card panel with the set's rarest card (given two
+/// sample abilities) and a main button, or the settings window.
+/// </summary>
+public sealed class ScreensDemo : Component
+{
+    public const float OpenAfterSeconds = 5f;
+    public const int DemoLevel = 4;
+    public const int DemoGems = 50;
+    public const string MainButtonText = "加入卡组";
+
+    private static readonly TournamentBattleAbility Attack = new()
+    {
+        displayName = "烈焰冲击", description = "对前方敌人造成 3 点伤害，并使其灼烧一回合。",
+        icon = new SpriteRef("Art/BattleTypes/fire.png"),
+    };
+
+    private static readonly TournamentBattleAbility Special = new()
+    {
+        displayName = "守护之光", description = "本回合内，相邻的友方卡牌受到的伤害减半。",
+        icon = new SpriteRef("Art/Minigames/battle.png"), modifierIcon = new SpriteRef("Art/Currencies/star.png"),
+    };
+
+    public string demo = "";
+    private bool _opened;
+
+    public static void Add(Runtime runtime, string demo)
+    {
+        var obj = runtime.ActiveScene.CreateObject("Screens Demo");
+        obj.Add(new ScreensDemo { demo = demo });
+        runtime.SceneLoader.KeepAlive(obj);
+    }
+
+    protected override void OnFrame()
+    {
+        if (_opened || Time.UnscaledTime < OpenAfterSeconds) return;
+        _opened = true;
+        switch (demo)
+        {
+            case "levelup":
+                var gem = PlayerSave.GetCurrencyData<Gem>();
+                if (gem is null || LevelUpUI.Instance is not { } levelUp) break;
+                levelUp.OnLevelUp((gem, DemoGems), DemoLevel, rvSeen => SaveLoadManager.Instance?.playerSave.AddCurrency(gem, rvSeen ? 2 * DemoGems : DemoGems));
+                return;
+            case "cardinfo":
+                if (GlobalData.NumberOfSets == 0) break;
+                var card = GlobalData.CurrentSet.cards.OrderByDescending(c => c.rarity?.index ?? 0).FirstOrDefault();
+                if (card is null) break;
+                card.attackAbility ??= Attack;
+                card.specialAbility ??= Special;
+                CardInfosUI.SetButton(ButtonType.Green, MainButtonText, null);
+                CardInfosUI.ShowCard(card);
+                return;
+            case "settings":
+                var settings = Runtime.FindFirst<SettingsUI>(includeInactive: true);
+                if (settings is null) break;
+                settings.Show();
+                return;
+        }
+        Log.Warning($"Screens demo '{demo}': the screen or its data is missing");
+    }
+}
