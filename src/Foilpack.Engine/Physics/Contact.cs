@@ -14,7 +14,7 @@ public readonly record struct Contact(
     Vector3 Point,
     Vector3 Normal,
     Vector3 RelativeVelocity,
-    float Impulse)
+    float Impulse) : IReportedContact<Contact>
 {
     /// <summary>True when either side is a trigger (nothing was pushed).</summary>
     public bool IsTrigger => Collider.IsTrigger || Other.IsTrigger;
@@ -27,4 +27,35 @@ public readonly record struct Contact(
 
     /// <summary>The same contact as the other side hears of it.</summary>
     public Contact Flipped => new(Other, Collider, Point, -Normal, -RelativeVelocity, Impulse);
+
+    Component IReportedContact<Contact>.Receiver => Collider;
+
+    SceneObject? IReportedContact<Contact>.OtherHearingObject =>
+        Collider.AttachedRigidbody is { } body && !ReferenceEquals(body.SceneObject, Collider.SceneObject) ? body.SceneObject : null;
+
+    void IReportedContact<Contact>.RaiseOnReceiver(ContactPhase phase, bool trigger) => Collider.Raise(phase, trigger, this);
+
+    static void IReportedContact<Contact>.Call(Component listener, ContactPhase phase, bool trigger, in Contact contact)
+    {
+        if (trigger)
+        {
+            if (listener is not ITriggerListener t) return;
+            switch (phase)
+            {
+                case ContactPhase.Began: t.OnTriggerEntered(contact); break;
+                case ContactPhase.Stay: t.OnTriggerStay(contact); break;
+                default: t.OnTriggerExited(contact); break;
+            }
+        }
+        else
+        {
+            if (listener is not IContactListener l) return;
+            switch (phase)
+            {
+                case ContactPhase.Began: l.OnContactBegan(contact); break;
+                case ContactPhase.Stay: l.OnContactStay(contact); break;
+                default: l.OnContactEnded(contact); break;
+            }
+        }
+    }
 }

@@ -11,9 +11,7 @@ public sealed partial class Physics2DWorld
 {
     private Dictionary<ColliderPair, PairState> _pairs = new();
     private Dictionary<ColliderPair, PairState> _nextPairs = new();
-    private List<(ContactPhase Phase, bool Trigger, Contact2D Contact)> _pending = new();
-    private readonly Stack<List<(ContactPhase Phase, bool Trigger, Contact2D Contact)>> _batches = new();
-    private readonly Stack<List<Component>> _listenerLists = new();
+    private ContactMailbox<Contact2D>? _mailbox;
 
     /// <summary>Collider pairs touching or overlapping after the last step.</summary>
     public int ContactPairCount => _pairs.Count;
@@ -46,102 +44,18 @@ public sealed partial class Physics2DWorld
 
         foreach (var (pair, state) in _pairs)
         {
-            if (!next.ContainsKey(pair)) _pending.Add((ContactPhase.Ended, state.Trigger, state.Contact));
+            if (!next.ContainsKey(pair)) Mailbox.Add(ContactPhase.Ended, state.Trigger, state.Contact);
         }
         foreach (var (pair, state) in next)
         {
             var phase = _pairs.ContainsKey(pair) ? ContactPhase.Stay : ContactPhase.Began;
-            _pending.Add((phase, state.Trigger, state.Contact));
+            Mailbox.Add(phase, state.Trigger, state.Contact);
         }
         (_pairs, _nextPairs) = (next, _pairs);
-        if (_pending.Count > 0) Deliver();
+        Mailbox.Deliver();
     }
 
-    private void Deliver()
-    {
-        // Listeners may step the world again; take this batch out first (lists are reused: no garbage per step).
-        var batch = _pending;
-        _pending = _batches.Count > 0 ? _batches.Pop() : new();
-        try
-        {
-            for (var i = 0; i < batch.Count; i++)
-            {
-                var (phase, trigger, contact) = batch[i];
-                Deliver(phase, trigger, contact);
-                Deliver(phase, trigger, contact.Flipped);
-            }
-        }
-        finally
-        {
-            batch.Clear();
-            _batches.Push(batch);
-        }
-    }
-
-    private void Deliver(ContactPhase phase, bool trigger, in Contact2D contact)
-    {
-        var receiver = contact.Collider;
-        if (!receiver.IsActiveAndEnabled) return;
-        try
-        {
-            receiver.Raise(phase, trigger, contact);
-        }
-        catch (Exception e)
-        {
-            Runtime.Log.Exception(e, $"A 2D contact handler of {receiver} failed");
-        }
-        var list = _listenerLists.Count > 0 ? _listenerLists.Pop() : new List<Component>();
-        try
-        {
-            receiver.SceneObject.GetAll(list);
-            // A body's object also hears of the colliders on its children.
-            var body = receiver.AttachedRigidbody;
-            if (body is not null && !ReferenceEquals(body.SceneObject, receiver.SceneObject)) body.SceneObject.GetAll(list);
-            foreach (var component in list)
-            {
-                // An earlier listener may have disabled or destroyed this one (or the receiver).
-                if (!component.IsActiveAndEnabled) continue;
-                try
-                {
-                    Call(component, phase, trigger, contact);
-                }
-                catch (Exception e)
-                {
-                    // One broken listener must not keep the others from hearing.
-                    Runtime.Log.Exception(e, $"{component} failed in a 2D contact callback");
-                }
-            }
-        }
-        finally
-        {
-            list.Clear();
-            _listenerLists.Push(list);
-        }
-    }
-
-    private static void Call(Component component, ContactPhase phase, bool trigger, in Contact2D contact)
-    {
-        if (trigger)
-        {
-            if (component is not ITriggerListener2D t) return;
-            switch (phase)
-            {
-                case ContactPhase.Began: t.OnTriggerEntered2D(contact); break;
-                case ContactPhase.Stay: t.OnTriggerStay2D(contact); break;
-                default: t.OnTriggerExited2D(contact); break;
-            }
-        }
-        else
-        {
-            if (component is not IContactListener2D l) return;
-            switch (phase)
-            {
-                case ContactPhase.Began: l.OnContactBegan2D(contact); break;
-                case ContactPhase.Stay: l.OnContactStay2D(contact); break;
-                default: l.OnContactEnded2D(contact); break;
-            }
-        }
-    }
+    private ContactMailbox<Contact2D> Mailbox => _mailbox ??= new ContactMailbox<Contact2D>(Runtime);
 
     /// <summary>An unordered collider pair (ordered by the colliders' ids).</summary>
     private readonly record struct ColliderPair(Collider2D A, Collider2D B)

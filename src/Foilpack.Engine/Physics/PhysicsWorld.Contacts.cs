@@ -25,9 +25,7 @@ public sealed partial class PhysicsWorld
     private Dictionary<ColliderPair, PairState> _nextPairs = new();
     private readonly List<TriggerHit> _triggerHits = new();
     private readonly Dictionary<(ulong, ulong), Approach> _approach = new();
-    private List<(ContactPhase Phase, bool Trigger, Contact Contact)> _pending = new();
-    private readonly Stack<List<(ContactPhase Phase, bool Trigger, Contact Contact)>> _batches = new();
-    private readonly Stack<List<Component>> _listenerLists = new();
+    private ContactMailbox<Contact>? _mailbox;
     private Action<Arbiter>? _onBeginCollide;
     private int _nextColliderId;
 
@@ -91,15 +89,15 @@ public sealed partial class PhysicsWorld
                 next.Add(pair, state);
                 continue;
             }
-            _pending.Add((ContactPhase.Ended, state.Trigger, state.Contact));
+            Mailbox.Add(ContactPhase.Ended, state.Trigger, state.Contact);
         }
         foreach (var (pair, state) in next)
         {
             var phase = _pairs.ContainsKey(pair) ? ContactPhase.Stay : ContactPhase.Began;
-            _pending.Add((phase, state.Trigger, state.Contact));
+            Mailbox.Add(phase, state.Trigger, state.Contact);
         }
         (_pairs, _nextPairs) = (next, _pairs);
-        if (_pending.Count > 0) Deliver();
+        Mailbox.Deliver();
     }
 
     private bool StillResting(in PairState state) =>
@@ -159,91 +157,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void Deliver()
-    {
-        // Listeners may step the world again; take this batch out first (lists are reused: no garbage per step).
-        var batch = _pending;
-        _pending = _batches.Count > 0 ? _batches.Pop() : new();
-        try
-        {
-            for (var i = 0; i < batch.Count; i++)
-            {
-                var (phase, trigger, contact) = batch[i];
-                Deliver(phase, trigger, contact);
-                Deliver(phase, trigger, contact.Flipped);
-            }
-        }
-        finally
-        {
-            batch.Clear();
-            _batches.Push(batch);
-        }
-    }
-
-    private void Deliver(ContactPhase phase, bool trigger, in Contact contact)
-    {
-        var receiver = contact.Collider;
-        if (!receiver.IsActiveAndEnabled) return;
-        try
-        {
-            receiver.Raise(phase, trigger, contact);
-        }
-        catch (Exception e)
-        {
-            _runtime.Log.Exception(e, $"A contact handler of {receiver} failed");
-        }
-        var list = _listenerLists.Count > 0 ? _listenerLists.Pop() : new List<Component>();
-        try
-        {
-            receiver.SceneObject.GetAll(list);
-            // A body's object also hears of the colliders on its children.
-            var body = receiver.AttachedRigidbody;
-            if (body is not null && !ReferenceEquals(body.SceneObject, receiver.SceneObject)) body.SceneObject.GetAll(list);
-            foreach (var component in list)
-            {
-                // An earlier listener may have disabled or destroyed this one (or the receiver).
-                if (!component.IsActiveAndEnabled) continue;
-                try
-                {
-                    Call(component, phase, trigger, contact);
-                }
-                catch (Exception e)
-                {
-                    // One broken listener must not keep the others from hearing.
-                    _runtime.Log.Exception(e, $"{component} failed in a contact callback");
-                }
-            }
-        }
-        finally
-        {
-            list.Clear();
-            _listenerLists.Push(list);
-        }
-    }
-
-    private static void Call(Component component, ContactPhase phase, bool trigger, in Contact contact)
-    {
-        if (trigger)
-        {
-            if (component is not ITriggerListener t) return;
-            switch (phase)
-            {
-                case ContactPhase.Began: t.OnTriggerEntered(contact); break;
-                case ContactPhase.Stay: t.OnTriggerStay(contact); break;
-                default: t.OnTriggerExited(contact); break;
-            }
-        }
-        else
-        {
-            if (component is not IContactListener l) return;
-            switch (phase)
-            {
-                case ContactPhase.Began: l.OnContactBegan(contact); break;
-                case ContactPhase.Stay: l.OnContactStay(contact); break;
-                default: l.OnContactEnded(contact); break;
-            }
-        }
-    }
+    private ContactMailbox<Contact> Mailbox => _mailbox ??= new ContactMailbox<Contact>(_runtime);
 
     /// <summary>An unordered collider pair (ordered by the colliders' ids).</summary>
     private readonly record struct ColliderPair(Collider A, Collider B)
