@@ -32,4 +32,9 @@ if (args.Length > 0 && args[0] == "saves")
     SaveBench.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "physics2d")
+{
+    Physics2DBench.Run();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(FrameBench).Assembly).Run(args);
