@@ -142,7 +142,7 @@ public sealed class GameStateManager : Component
             // replaces it, once its camera has arrived.
             _requestedDuringSwitch = null;
             leftBehind ??= new List<Type>();
-            if (lastType is not null) leftBehind.Add(lastType);
+            if (lastType is not null && !leftBehind.Contains(lastType)) leftBehind.Add(lastType);
             Switch(request.type, request.immediately, leftBehind);
             return;
         }
