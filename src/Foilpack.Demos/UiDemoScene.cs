@@ -9,7 +9,7 @@ namespace Foilpack.Demos;
 /// <summary>
 /// A sample screen of the UI widgets (run with <c>--demo ui</c>): panel, title, button, toggle, slider, scroll list,
 /// above the panel a second camera's picture seen through a round mask and through a ring-shaped sprite mask, and
-/// below it a flip-book of a folder's pictures.
+/// below it a flip-book of a folder's pictures with a fountain of sparks the canvas draws over the panel.
 /// </summary>
 public static class UiDemoScene
 {
@@ -95,6 +95,17 @@ public static class UiDemoScene
         flipBook.PreserveAspect = true;
         flipBook.RectTransform.AnchorTo(new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(150, 150));
         flipBook.SceneObject.Add(new ImageSequence { Sequence = SpriteSequence.Load(runtime, "Art/UI", 3f) });
+
+        // Sparks drawn by the canvas, over the panel: a fountain rising from the flip-book.
+        var sparks = root.AddChild("Sparks");
+        sparks.AnchorTo(new Vector2(0.5f, 0f), new Vector2(0, 170), Vector2.Zero);
+        sparks.SceneObject.Add<UiParticles>();
+        sparks.SceneObject.Add(new Foilpack.Engine.Particles.ParticleSystem
+        {
+            Loop = true, RatePerSecond = 40, ConeAngle = 25, Speed = new Vector2(380, 560), Lifetime = new Vector2(0.9f, 1.5f),
+            Size = new Vector2(24, 44), GravityModifier = 50, StartColorA = new Color(1f, 0.85f, 0.3f), StartColorB = new Color(1f, 0.4f, 0.7f),
+            ColorAtDeath = new Color(1, 1, 1, 0), Additive = true,
+        });
     }
 
     /// <summary>A camera off to the side filming a turning box into a texture, shown round and through a ring in the top margin.</summary>

@@ -111,7 +111,8 @@ public sealed partial class RaylibRenderer
         _particleBuffers.Clear();
     }
 
-    private static Rendering.Texture MakeDot()
+    /// <summary>The soft white dot particles without a texture of their own are drawn with.</summary>
+    internal static Rendering.Texture MakeDot()
     {
         const int n = 32;
         var t = new Rendering.Texture("Particle", n, n);

@@ -44,6 +44,7 @@ public sealed class UiRenderer : IDisposable
     private int _maskTextureLoc = -1;
     private ShapedClip? _shape;
     private Texture2D _shapeTexture;
+    private Rendering.Texture? _dot;
 
     public UiRenderer(string contentFolder, Log log)
     {
@@ -263,6 +264,38 @@ public sealed class UiRenderer : IDisposable
             case Label label: DrawLabel(label, it); break;
             case Image image: DrawImage(image, it); break;
             case RawImage raw: DrawRaw(raw, it); break;
+            case UiParticles particles when _worldCanvas is null: DrawParticles(particles, it); break;
+        }
+    }
+
+    /// <summary>A canvas' particle system: one quad per live particle about the widget's pivot, in the canvas' order.</summary>
+    private void DrawParticles(UiParticles graphic, in UiDrawItem it)
+    {
+        if (graphic.System is not { ParticleCount: > 0 } ps) return;
+        var texture = ps.Texture ?? (_dot ??= RaylibRenderer.MakeDot());
+        var (id, _, flip) = Resolve(texture, null);
+        var uvMin = flip ? new Vector2(0, 1) : Vector2.Zero;
+        var uvMax = flip ? new Vector2(1, 0) : Vector2.One;
+        var rt = graphic.RectTransform;
+        var pivot = it.Rect.Min + rt.Pivot * it.Rect.Size;
+        var tint = graphic.EffectiveColor;
+        if (ps.Additive)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendMode(BlendMode.Additive);
+            RebindShapeTexture();
+        }
+        foreach (ref readonly var p in ps.Particles)
+        {
+            var centre = pivot + new Vector2(p.Position.X, p.Position.Y) * it.Scale;
+            var half = ps.SizeOf(p) / 2f * it.Scale;
+            Quad(id, centre - half, centre + half, uvMin, uvMax, ToRl(ps.ColorOf(p) * tint, it.Alpha));
+        }
+        if (ps.Additive)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            RebindShapeTexture();
         }
     }
 

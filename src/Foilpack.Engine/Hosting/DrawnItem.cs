@@ -27,7 +27,7 @@ public readonly record struct DrawnItem
 
     /// <summary>
     /// Bounding rectangle of what was drawn (window pixels, origin bottom-left), before masks and the window edge
-    /// cut it. A UI graphic: its widget's rectangle; a renderer: its projected world bounds.
+    /// cut it. A UI graphic: its widget's rectangle (a canvas' particles too); a renderer or a camera's particles: the projected world bounds.
     /// </summary>
     public required Rect ScreenRect { get; init; }
 

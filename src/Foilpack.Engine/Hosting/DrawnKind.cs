@@ -9,7 +9,7 @@ public enum DrawnKind
     /// <summary>A sprite renderer's quad, drawn by a camera.</summary>
     Sprite,
 
-    /// <summary>The live particles of a particle system (one entry per system).</summary>
+    /// <summary>The live particles of a particle system (one entry per system), in a camera pass or a canvas.</summary>
     Particles,
 
     /// <summary>A UI image (a sprite or a plain colour).</summary>

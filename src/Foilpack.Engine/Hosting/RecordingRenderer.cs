@@ -169,6 +169,7 @@ public sealed class RecordingRenderer : IRenderer
         {
             var it = items[i];
             if (!it.Visible || it.ClippedAway) continue;
+            if (it.Graphic is UiParticles particles && (camera is not null || particles.System is not { ParticleCount: > 0 })) continue;
             var rect = ToScreen(root, it.Rect, it.Angle);
             var visible = rect.Intersect(area);
             if (it.Clipped) visible = visible.Intersect(ToScreen(root, it.Clip, it.ClipAngle));
@@ -182,6 +183,7 @@ public sealed class RecordingRenderer : IRenderer
                 {
                     Label => DrawnKind.Text,
                     RawImage => DrawnKind.RawImage,
+                    UiParticles => DrawnKind.Particles,
                     _ => DrawnKind.Image,
                 },
                 Text = g is Label label ? label.VisibleText : null,
@@ -189,6 +191,7 @@ public sealed class RecordingRenderer : IRenderer
                 {
                     Image { Sprite: { } s } => s.ToString(),
                     RawImage { Texture: { } t } => t.ToString(),
+                    UiParticles { System.Texture: { } t } => t.Name,
                     _ => null,
                 },
             };

@@ -35,10 +35,11 @@ public sealed class ParticleSystem : Component
     public float RatePerSecond { get; set; }
     public List<ParticleBurst> Bursts { get; } = new();
     public int MaxParticles { get; set; } = 1000;
+    /// <summary>Where particles live; a system drawn in a canvas (<see cref="InCanvas"/>) always simulates in its widget's space.</summary>
     public ParticleSpace SimulationSpace { get; set; } = ParticleSpace.Local;
     /// <summary>Particles start inside a sphere of this radius and fly out from its centre (along forward ± <see cref="ConeAngle"/> when set).</summary>
     public float ShapeRadius { get; set; }
-    /// <summary>Degrees of spread around forward; 0 or less emits in all directions.</summary>
+    /// <summary>Degrees of spread around forward (up, in a canvas); 0 or less emits in all directions.</summary>
     public float ConeAngle { get; set; }
 
     public Texture? Texture { get; set; }
@@ -50,6 +51,9 @@ public sealed class ParticleSystem : Component
     public bool IsEmitting { get; private set; }
     public int ParticleCount { get; private set; }
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
+
+    /// <summary>Whether a <see cref="UI.UiParticles"/> draws this system in its canvas (the cameras then leave it out).</summary>
+    public bool InCanvas { get; internal set; }
 
     /// <summary>Set by <see cref="Detach"/>: the object is destroyed once the system stops.</summary>
     public bool DestroyWhenStopped { get; set; }
@@ -94,6 +98,7 @@ public sealed class ParticleSystem : Component
 
     protected override void OnEnabled()
     {
+        InCanvas = SceneObject.Get<UI.UiParticles>() is { Enabled: true };
         Runtime.Rendering.Add(this);
         if (PlayOnEnable) Play();
     }
@@ -108,7 +113,8 @@ public sealed class ParticleSystem : Component
         if (!IsPlaying || dt <= 0f) return;
         if (IsEmitting) EmitFor(dt);
         var g = new Vector3(0, -9.81f * GravityModifier, 0);
-        if (SimulationSpace == ParticleSpace.Local && g != Vector3.Zero) g = Transform.InverseTransformVector(g);
+        // In a canvas, down is the widget's own down: widgets have no place in the world to turn gravity by.
+        if (SimulationSpace == ParticleSpace.Local && !InCanvas && g != Vector3.Zero) g = Transform.InverseTransformVector(g);
         var n = ParticleCount;
         for (var i = 0; i < n;)
         {
@@ -134,7 +140,7 @@ public sealed class ParticleSystem : Component
 
     /// <summary>World position of a particle.</summary>
     public Vector3 WorldPositionOf(in Particle p) =>
-        SimulationSpace == ParticleSpace.Local ? Transform.TransformPoint(p.Position) : p.Position;
+        SimulationSpace == ParticleSpace.Local || InCanvas ? Transform.TransformPoint(p.Position) : p.Position;
 
     private void EmitFor(float dt)
     {
@@ -183,16 +189,18 @@ public sealed class ParticleSystem : Component
         {
             var spread = MathF.Tan(MathF.Min(ConeAngle, 89f) * Rotations.Deg2Rad);
             var d = r.InsideUnitCircle * spread;
-            dir = Vector3.Normalize(new Vector3(d.X, d.Y, 1f));
+            // A flat canvas has no forward to fire along: its cone opens upwards, in the canvas' plane.
+            dir = InCanvas ? Vector3.Normalize(new Vector3(d.X, 1f, 0f)) : Vector3.Normalize(new Vector3(d.X, d.Y, 1f));
         }
         else
         {
             var s = r.InsideUnitSphere;
+            if (InCanvas) s.Z = 0f;
             dir = s.LengthSquared() > 1e-8f ? Vector3.Normalize(s) : Vector3.UnitY;
         }
         var pos = ShapeRadius > 0f ? dir * ShapeRadius * r.Value : Vector3.Zero;
         var vel = dir * r.Range(Speed.X, Speed.Y);
-        if (SimulationSpace == ParticleSpace.World)
+        if (SimulationSpace == ParticleSpace.World && !InCanvas)
         {
             pos = Transform.TransformPoint(pos);
             vel = Transform.TransformDirection(vel);

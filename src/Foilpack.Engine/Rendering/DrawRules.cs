@@ -56,11 +56,11 @@ public static class DrawRules
         return distance <= camera.FarClip;
     }
 
-    /// <summary>Whether <paramref name="camera"/> draws the particles of <paramref name="system"/> (live ones, on a layer it sees).</summary>
+    /// <summary>Whether <paramref name="camera"/> draws the particles of <paramref name="system"/>: live ones, on a layer it sees, not drawn by a canvas.</summary>
     public static bool Draws(Camera camera, ParticleSystem system, out float distance)
     {
         distance = 0f;
-        if (system.ParticleCount == 0 || !Layers.InMask(system.SceneObject.Layer, camera.CullingMask)) return false;
+        if (system.ParticleCount == 0 || system.InCanvas || !Layers.InMask(system.SceneObject.Layer, camera.CullingMask)) return false;
         distance = Vector3.Dot(system.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
         return true;
     }
