@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using Foilpack.Engine;
@@ -165,11 +166,16 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
                 }
             }
             if (!loaded) MakeFresh(data);
-            if (!MigrateAndStart(data) && loaded)
+            if (!MigrateAndStart(data, out var startProblem))
             {
-                SetAside(name, path, data, _startProblem, scene);
-                MakeFresh(data);
-                if (!MigrateAndStart(data)) Log.Error($"{data.GetType().Name} could not start afresh either ({_startProblem})");
+                if (loaded)
+                {
+                    // The file read, but this build cannot go on from it: it is as unreadable as a damaged one.
+                    SetAside(name, path, data, startProblem, scene);
+                    MakeFresh(data);
+                    MigrateAndStart(data, out startProblem);
+                }
+                if (startProblem is not null) Log.Error($"{data.GetType().Name} could not start afresh ({startProblem})");
             }
             try
             {
@@ -189,10 +195,9 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
         data.Dirty = true;
     }
 
-    private string _startProblem = "";
-
-    private bool MigrateAndStart(SaveData data)
+    private static bool MigrateAndStart(SaveData data, [NotNullWhen(false)] out string? problem)
     {
+        problem = null;
         try
         {
             data.CheckVersionUpdate();
@@ -201,7 +206,7 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
         }
         catch (Exception e)
         {
-            _startProblem = $"its migration or start failed: {e.GetType().Name}: {SaveLogText.Quote(e.Message)}";
+            problem = $"its migration or start failed: {e.GetType().Name}: {SaveLogText.Quote(e.Message)}";
             return false;
         }
     }
