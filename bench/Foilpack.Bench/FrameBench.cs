@@ -20,6 +20,7 @@ public static class FrameBench
         RenderSceneBench.Run();
         ProgressionBench.Run();
         CollectionBench.Run();
+        ScreensBench.Run();
     }
 
     private static void ComponentsAndRoutines(HeadlessHost host)

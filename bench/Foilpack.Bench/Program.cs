@@ -27,6 +27,11 @@ if (args.Length > 0 && args[0] == "collection")
     CollectionBench.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "screens")
+{
+    ScreensBench.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "saves")
 {
     SaveBench.Run();
