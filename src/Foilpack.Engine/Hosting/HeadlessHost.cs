@@ -112,6 +112,20 @@ public sealed class HeadlessHost : IDisposable
 
     // ---- scripted pointer, in window pixels (the headless window is the 1080×1920 virtual canvas) ----
 
+    /// <summary>
+    /// Presses and releases (two frames) the middle of the frontmost label on screen that shows exactly
+    /// <paramref name="text"/>, as a player taps a button by its caption. Starts recording (and steps one frame to
+    /// see the screen) when it is not on yet. Throws, listing what was drawn, when no such label shows.
+    /// </summary>
+    public void TapText(string text)
+    {
+        var drawn = StartRecording();
+        if (drawn.Frame != Frame) Step();
+        var label = drawn.FindText(text)
+            ?? throw new InvalidOperationException($"No label \"{text}\" on screen at frame {Frame}; {drawn.Describe()}");
+        Tap(label.Center);
+    }
+
     /// <summary>Presses and releases at <paramref name="position"/> (two frames); <see cref="DrawnItem.Center"/> gives a drawn thing's middle.</summary>
     public void Tap(Vector2 position)
     {

@@ -63,8 +63,11 @@ public class RecordingRendererTests
         Assert.Equal(label, f.Drawn.TopmostAt(button.Value.Center));
 
         f.Host.Tap(label.Value.Center);
+        f.Host.TapText("购买");
 
-        Assert.Equal(1, f.Clicks);
+        Assert.Equal(2, f.Clicks);
+        var missing = Assert.Throws<InvalidOperationException>(() => f.Host.TapText("售罄"));
+        Assert.Contains("\"购买\"", missing.Message, StringComparison.Ordinal); // lists what is on screen instead
     }
 
     [Fact]
