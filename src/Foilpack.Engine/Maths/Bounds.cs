@@ -19,6 +19,12 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
 
     public Vector3 ClosestPoint(Vector3 p) => Vector3.Clamp(p, Min, Max);
 
+    /// <summary>The smallest box holding this one and <paramref name="point"/>.</summary>
+    public Bounds Encapsulate(Vector3 point) => FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
+
+    /// <summary>The smallest box holding this one and <paramref name="other"/>.</summary>
+    public Bounds Encapsulate(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+
     /// <summary>The bounds of this box's eight corners after <paramref name="m"/> (row-vector matrix).</summary>
     public Bounds Transformed(Matrix4x4 m)
     {
