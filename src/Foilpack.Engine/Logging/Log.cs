@@ -9,6 +9,12 @@ public sealed class Log
     private readonly List<ILogSink> _sinks = new();
     private Func<long> _frame = static () => 0;
 
+    /// <summary>
+    /// Log output on or off. While off, every line is dropped (not written, not counted); a game switches its log on
+    /// once its start-up has read what it needs. On by default.
+    /// </summary>
+    public bool Enabled { get; set; } = true;
+
     public int ErrorCount { get; private set; }
     public int WarningCount { get; private set; }
 
@@ -26,6 +32,7 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
+        if (!Enabled) return;
         if (level == LogLevel.Error) ErrorCount++;
         else if (level == LogLevel.Warning) WarningCount++;
         var entry = new LogEntry(level, message, _frame());

@@ -18,6 +18,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect o) => o.X < XMax && o.XMax > X && o.Y < YMax && o.YMax > Y;
 
+    /// <summary>"(x, y, width×height)" with invariant numbers of at most one decimal, as the engine's diagnostics print rectangles.</summary>
+    public override string ToString() => FormattableString.Invariant($"({X:0.#}, {Y:0.#}, {Width:0.#}×{Height:0.#})");
+
     public Rect Intersect(Rect o)
     {
         var min = Vector2.Max(Min, o.Min);

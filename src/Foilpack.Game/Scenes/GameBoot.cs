@@ -18,12 +18,15 @@ public static class GameBoot
         ContentValidator.ValidateAtStartUp(runtime);
         // The host's bridge (desktop stand-in, test fake, or none) decides what every host-service facade talks to.
         PlatformSelector.Select(runtime);
+        PlatformSelector.LaunchChannel = options.Channel;
         GlobalDate.Store = new KeyValueSettingsStore(runtime.KeyValues);
         GlobalDate.StartClock(runtime.Time.Clock.UtcNow);
         // The game starts in "Loading", which loads "Main Scene".
         if (options.StartInMainScene)
         {
             Platform.Loading.LoadingScene.Register(runtime);
+            // No loading screen to read the channel: the launch options give it.
+            if (options.Channel is not null) GlobalDate.SetGameChannel(options.Channel);
             MainScene.Compose(runtime);
         }
         else

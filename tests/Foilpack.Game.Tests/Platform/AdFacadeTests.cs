@@ -85,6 +85,28 @@ public class AdFacadeTests
         Assert.Equal("openYsAd(\"mini_video\", 100, 50, 10, 10, 1)", Assert.Single(fake.Calls, c => c.Method == "openYsAd").Describe());
     }
 
+    [Fact]
+    public void A_view_ready_at_once_opens_and_frees_its_position_for_the_next_request()
+    {
+        using var f = PlatformFixture.WithFake(out var fake);
+        fake.Answer("isAdReady", true);
+        var ads = ADManager.Instance!;
+        ads.OpenYsAdWhenReady("mini_video", 100, 50, 10, 10, 1080, 1920);
+        Assert.Empty(ads.WaitingViews);
+        ads.OpenYsAdWhenReady("mini_video", 100, 50, 10, 10, 1080, 1920);
+        Assert.Equal(2, fake.Calls.Count(c => c.Method == "openYsAd"));
+        Assert.DoesNotContain(fake.Calls, c => c.Method == "d" && (string?)c.Arguments[1] == "Don't open same positionName repeated!");
+    }
+
+    [Fact]
+    public void An_information_flow_ad_without_its_callback_is_refused_before_anything_is_sent()
+    {
+        using var f = PlatformFixture.WithFake(out var fake);
+        ADManager.Instance!.ShowMsgAD("msg_ad", "{}", null);
+        Assert.Equal(["AddCallBackFun callBackFun is null !"], f.Host.Capture.Errors);
+        Assert.Empty(fake.Calls);
+    }
+
     [Theory]
     [InlineData("http://h/postLittleGameData", ToolManager.OctetStream)]
     [InlineData("http://h/other", ToolManager.FormUrlEncoded)]

@@ -115,14 +115,15 @@ public sealed class ADSManager : Component
     {
         NativeAdManger.Instance?.OpenBanner();
         bannerIsShow = true;
-        Log.Info("显示Banner");
+        // Error level as a debugging aid only: the tab bar decides the banner in every run, so the line stays behind the ad facade's debug switch.
+        NativeAdManger.Instance?.LogError("显示Banner");
     }
 
     public void HideBanner()
     {
         NativeAdManger.Instance?.CloseBanner();
         bannerIsShow = false;
-        Log.Info("隐藏Banner");
+        NativeAdManger.Instance?.LogError("隐藏Banner");
     }
 
     /// <summary>The tab bar's shown event: the banner shows while the bar is hidden.</summary>

@@ -58,7 +58,7 @@ public sealed partial class NativeAdManger
     {
         yield return Engine.Routines.Wait.EndOfFrame;
         if (!IsAdReady(NativePosition, false)) yield break;
-        OpenView(NativePosition, useLittle ? ysPlane_little : ysPlane, whenReady: true);
+        OpenView(NativePosition, useLittle ? ysPlane_little : ysPlane);
         isOpenYs = true;
         if (GlobalDate.gameChannel != GlobalDate.Channel.HuaWei) CloseBanner();
     }
@@ -85,9 +85,12 @@ public sealed partial class NativeAdManger
         if (isOpenYs) ADManager.Instance?.CloseAd(NativePosition);
     }
 
+    /// <summary>Brings the native ad back over the big area after <see cref="OpenNoYsView"/>, as a native ad (not a view that waits).</summary>
     public void CloseNoYsView()
     {
-        if (isOpenYs) OpenView(NativePosition, ysPlane, whenReady: false);
+        if (!isOpenYs || ADManager.Instance is not { } ads) return;
+        var p = NativeParam.FromReferenceArea(ysPlane, Runtime.ScreenSize);
+        ads.OpenAd(NativePosition, p.Width, p.Height, p.X, p.Y, p.WinWidth, p.WinHeight);
     }
 
     /// <summary>Counted close of the push view: only the outermost close closes it.</summary>
@@ -113,17 +116,16 @@ public sealed partial class NativeAdManger
             LogError("Zk.ADManager.Instance is null");
             return;
         }
-        OpenView(PushPosition, m_push, whenReady: true);
+        OpenView(PushPosition, m_push);
     }
 
-    private void OpenView(string position, Rect area, bool whenReady)
+    private void OpenView(string position, Rect area)
     {
         var ads = ADManager.Instance;
         if (ads is null) return;
         // The areas are on the letterboxed reference canvas: measured against the whole window, bars included.
         var p = NativeParam.FromReferenceArea(area, Runtime.ScreenSize);
-        if (whenReady) ads.OpenYsAdWhenReady(position, p.Width, p.Height, p.X, p.Y, p.WinWidth, p.WinHeight);
-        else ads.OpenYsAd(position, p.Width, p.Height, p.X, p.Y, p.WinWidth, p.WinHeight);
+        ads.OpenYsAdWhenReady(position, p.Width, p.Height, p.X, p.Y, p.WinWidth, p.WinHeight);
     }
 
     public void OpenGM()

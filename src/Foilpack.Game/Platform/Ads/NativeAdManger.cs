@@ -88,10 +88,13 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
         return panel;
     }
 
-    /// <summary>Diagnostic lines of the ad flow; written only with the debug switch on.</summary>
+    /// <summary>
+    /// Diagnostic lines of the ad flow, at error level so they stand out while debugging; written only with the debug
+    /// switch <see cref="gm"/> on, never in an ordinary run.
+    /// </summary>
     public void LogError(string text)
     {
-        if (gm) Log.Info(text);
+        if (gm) Log.Error(text);
     }
 
     // ---- rewarded videos ----
@@ -125,7 +128,6 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
         answer.Watch = StartRoutine(AnswerTimeout(answer, adpos, () =>
         {
             ADSManager.RestoreTimeScale();
-            ADManager.Instance?.RestoreVolumeAfterAd();
             failAction?.Invoke();
         }));
         ads.OpenAd(adpos, (result, param) =>
@@ -137,7 +139,7 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
                 case ADResult.Success:
                     if (param is not null && param.isPlayAgain == 0) OpenAgainPanel();
                     if (action is null) return;
-                    Log.Info(adpos + " 视频观看完成！");
+                    Log.Error(adpos + " 视频观看完成！");
                     openPlaqueAdTime = Now.AddSeconds(AfterAdQuietSeconds);
                     action();
                     return;
@@ -263,6 +265,8 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
         yield return Wait.RealSeconds(HostAnswerTimeoutSeconds);
         if (!answer.Take()) yield break;
         Log.Warning($"No answer from the host for ad '{adpos}' after {HostAnswerTimeoutSeconds} s; taken as failed");
+        // The ad muted the game when it opened (video or interstitial alike): its sound comes back with the give-up.
+        ADManager.Instance?.RestoreVolumeAfterAd();
         onTimeout();
     }
 

@@ -85,7 +85,7 @@ public static class SDKEvents
 
     public static void BinderCompleted(int setIndex)
     {
-        if (setIndex + 1 >= GlobalData.NumberOfSets) GameLog.Info("Binder Completed Game Ended");
+        if (setIndex + 1 >= GlobalData.NumberOfSets) GameLog.Error("Binder Completed Game Ended");
     }
 
     public static void GameplayStarted() => gameplayStarted = true;

@@ -139,12 +139,17 @@ public sealed class ADManager : ComponentSingleton<ADManager, ADBase>
             AdLog("Don't open same positionName repeated!");
             return;
         }
-        ysEnumDics[positionName] = StartRoutine(WhenReady(positionName, () =>
+        var routine = StartRoutine(WhenReady(positionName, () =>
         {
             open();
             ysEnumDics.Remove(positionName);
         }));
+        // A position that is ready at once has opened and finished inside StartRoutine: nothing waits under its key.
+        if (!routine.IsDone) ysEnumDics[positionName] = routine;
     }
+
+    /// <summary>Positions whose view waits for the host to be ready (tests, diagnostics).</summary>
+    public IReadOnlyCollection<string> WaitingViews => ysEnumDics.Keys;
 
     private IEnumerator WhenReady(string positionName, Action open)
     {
@@ -168,7 +173,7 @@ public sealed class ADManager : ComponentSingleton<ADManager, ADBase>
     }
 
     /// <summary>Opens an information-flow ad described by <paramref name="rectJson"/>; <paramref name="callBackFun1"/> is required.</summary>
-    public void ShowMsgAD(string adName, string rectJson, ADCallback callBackFun1, ADCallback? callBackFun2 = null) =>
+    public void ShowMsgAD(string adName, string rectJson, ADCallback? callBackFun1, ADCallback? callBackFun2 = null) =>
         ShowMsgAD(adName, () => rectJson, callBackFun1, callBackFun2);
 
     /// <summary>
@@ -176,7 +181,7 @@ public sealed class ADManager : ComponentSingleton<ADManager, ADBase>
     /// <paramref name="clickRect"/>: {"showRect":{...},"clickRect":[{...},...]} in window pixels.
     /// A rectangle that cannot be converted leaves the ad unshown.
     /// </summary>
-    public void ShowMsgAD(string adName, RectTransform showRect, RectTransform[] clickRect, ADCallback callBackFun1, ADCallback? callBackFun2 = null) =>
+    public void ShowMsgAD(string adName, RectTransform showRect, RectTransform[] clickRect, ADCallback? callBackFun1, ADCallback? callBackFun2 = null) =>
         ShowMsgAD(adName, () =>
         {
             var show = GetRectJson(showRect);
@@ -185,9 +190,14 @@ public sealed class ADManager : ComponentSingleton<ADManager, ADBase>
             return "{\"showRect\":" + show + ",\"clickRect\":[" + string.Join(",", clicks) + "]}";
         }, callBackFun1, callBackFun2);
 
-    private void ShowMsgAD(string adName, Func<string?> rectJson, ADCallback callBackFun1, ADCallback? callBackFun2)
+    private void ShowMsgAD(string adName, Func<string?> rectJson, ADCallback? callBackFun1, ADCallback? callBackFun2)
     {
-        ArgumentNullException.ThrowIfNull(callBackFun1, "AddCallBackFun callBackFun is null !");
+        if (callBackFun1 is null)
+        {
+            // Without a callback nobody would hear the ad's end: refused before anything reaches the host.
+            Log.Error("AddCallBackFun callBackFun is null !");
+            return;
+        }
         AdLog("ADManger ShowMsgAD : " + adName);
         CoreManager.Instance?.Log("Sound", "Sound 保存当前，音效状态");
         var json = rectJson();

@@ -28,6 +28,9 @@ public static class PlatformSelector
 
     public static IXmlDocumentReader Xml { get; private set; } = XmlDocumentReader.Instance;
 
+    /// <summary>The channel the game was launched with (the desktop's "--channel"); null when the host's answer stands.</summary>
+    public static string? LaunchChannel { get; set; }
+
     /// <summary>The tool helpers' secrets, read from the content folder at start-up.</summary>
     public static ToolSettings Tools { get; private set; } = ToolSettings.Default;
 
@@ -49,5 +52,6 @@ public static class PlatformSelector
         Http = null;
         Xml = XmlDocumentReader.Instance;
         Tools = ToolSettings.Default;
+        LaunchChannel = null;
     }
 }

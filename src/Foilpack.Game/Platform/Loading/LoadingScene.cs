@@ -20,10 +20,14 @@ public static class LoadingScene
         runtime.SceneLoader.Register(MainScene.Name, static scene => MainScene.Build(scene));
     }
 
-    /// <summary>Registers both scenes and loads "Loading" now.</summary>
+    /// <summary>
+    /// Registers both scenes and loads "Loading" now. The log stays off from here until the loading screen has read
+    /// the channel and switches it on (its start-up step 3): what the screen measures before that is not written.
+    /// </summary>
     public static Scene Start(Runtime runtime)
     {
         Register(runtime);
+        runtime.Log.Enabled = false;
         return runtime.SceneLoader.Load(Name)!;
     }
 

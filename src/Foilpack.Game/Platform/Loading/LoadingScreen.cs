@@ -40,8 +40,8 @@ public sealed class LoadingScreen : Component
     {
         var area = Input.SafeArea;
         SafeAreaManager.Sim = IsTall(area) ? SimDevice.iPhoneXsMax : SimDevice.None;
-        if (SafeAreaManager.Sim == SimDevice.iPhoneXsMax) Log.Info(" SafeArea.SimDevice.iPhoneX");
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "safeArea:{0}", area));
+        if (SafeAreaManager.Sim == SimDevice.iPhoneXsMax) Log.Error(" SafeArea.SimDevice.iPhoneX");
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "safeArea:{0}", area));
         StartUp(this, askConfig: true);
         StartRoutine(LoadGameSceneAsync());
     }
@@ -63,9 +63,15 @@ public sealed class LoadingScreen : Component
         var ads = NativeAdManger.Instance;
         ads?.ShowLoadingTj();
         var channel = CoreManager.Instance?.GetChannel() ?? "";
+        // A channel given at launch is the one the host stands in for; it wins over a host that answers otherwise (or not at all).
+        if (PlatformSelector.LaunchChannel is { } launch && launch != channel)
+        {
+            screen.Log.Info($"Channel '{launch}' from the launch options (the host said '{channel}')");
+            channel = launch;
+        }
         GlobalDate.SetGameChannel(channel);
         screen.Log.Info("渠道：" + channel);
-        // The engine's log is always on; nothing to switch here.
+        screen.Runtime.Log.Enabled = true;
         if (askConfig) ads?.GetServerConfig();
     }
 

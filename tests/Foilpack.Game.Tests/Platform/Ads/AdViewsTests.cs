@@ -120,4 +120,25 @@ public class AdViewsTests
         f.Host.Step();
         Assert.DoesNotContain("closeAd(\"banner\")", f.HostCalls);
     }
+
+    [Fact]
+    public void A_view_that_hid_the_native_ad_gives_it_back_as_a_native_ad()
+    {
+        using var f = new AdsFixture();
+        f.Ads.OpenNativeAd(0f, false);
+        f.Host.Step();
+        f.Fake.ClearCalls();
+        f.Ads.OpenNoYsView();
+        Assert.Equal(["closeAd(\"load_msg\")"], f.HostCalls);
+        Assert.True(f.Ads.isOpenYs);
+        f.Fake.ClearCalls();
+        f.Ads.CloseNoYsView();
+        // The big area on a 1080x1920 window: the native ad's call, five arguments, logged under its own tag.
+        Assert.Equal(["openYsAd(\"load_msg\", 900, 620, 90, 560)"], f.HostCalls);
+        Assert.Contains(f.Fake.Calls, c => c.Method == "d" && (string?)c.Arguments[0] == "AdManager");
+        f.Ads.isOpenYs = false;
+        f.Fake.ClearCalls();
+        f.Ads.CloseNoYsView();
+        Assert.Empty(f.HostCalls);
+    }
 }

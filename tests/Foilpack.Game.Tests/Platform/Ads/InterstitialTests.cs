@@ -71,19 +71,24 @@ public class InterstitialTests
     }
 
     [Fact]
-    public void An_unanswered_interstitial_lets_go_after_the_time_out()
+    public void An_unanswered_interstitial_lets_go_after_the_time_out_and_gives_the_sound_back()
     {
         using var f = new AdsFixture();
         NativeAdManger.HostAnswerTimeoutSeconds = 3f;
+        var audio = f.Host.Runtime.Audio;
+        audio.MasterVolume = 0.6f;
         var ads = f.Ads;
         ads.showGameMenuTime = f.Host.Runtime.Time.UtcNow.AddSeconds(-100);
         var done = 0;
         ads.DelayOpenPlaqueAD("level_win", 0f, () => done++);
         f.Host.RunFor(1f);
         Assert.True(ads.showPlaqueAd);
+        Assert.Equal(0f, audio.MasterVolume); // muted while it shows
         f.Host.RunFor(3f);
         Assert.False(ads.showPlaqueAd);
         Assert.Equal(1, done);
+        Assert.Equal(0.6f, audio.MasterVolume);
+        Assert.Equal(1f, f.Host.Runtime.Time.TimeScale); // interstitials never touch time
     }
 
     [Fact]

@@ -27,11 +27,15 @@ public class LoadingScreenTests
         runtime.SceneLoader.Register(LoadingScreen.GAME_SCENE_NAME, s => s.CreateObject("Game").Add<GameMarker>());
         runtime.SceneLoader.Register(LoadingScene.Name, LoadingScene.Build);
         f.Fake.ClearCalls();
+        runtime.Log.Enabled = false; // as the game starts "Loading"
         runtime.SceneLoader.Load(LoadingScene.Name);
         var screen = runtime.FindFirst<LoadingScreen>()!;
         var bar = screen.loadingProgressBar!;
 
         f.Host.Step();
+        Assert.True(runtime.Log.Enabled); // switched on once the channel was read
+        // What the screen logged before that (safe area, channel) was not written.
+        Assert.DoesNotContain(f.Host.Capture.Messages, l => l.StartsWith("渠道：", StringComparison.Ordinal) || l.StartsWith("safeArea:", StringComparison.Ordinal));
         Assert.Equal(["TJCustomEvent(\"app_loading_show\")", "getChannel()", "initGameConfig(1)"], f.HostCalls);
         Assert.Equal(GlobalDate.Channel.XiaoMi, GlobalDate.gameChannel);
         Assert.Equal(SimDevice.None, SafeAreaManager.Sim);
@@ -68,16 +72,23 @@ public class LoadingScreenTests
         Assert.Empty(f.Host.Capture.Errors);
     }
 
-    [Fact]
-    public void A_tall_safe_area_simulates_the_tall_phone()
+    [Theory]
+    [InlineData(1932f, true, new[] { " SafeArea.SimDevice.iPhoneX", "safeArea:(0, 0, 1080×1932)" })]
+    [InlineData(1920f, false, new[] { "safeArea:(0, 0, 1080×1920)" })]
+    public void The_safe_area_lines_are_error_level_and_written_only_with_the_log_on(float height, bool tall, string[] lines)
     {
-        using var f = new AdsFixture();
-        f.Host.Input.SafeArea = new Rect(0, 0, 1080, 1932);
-        f.Host.Runtime.SceneLoader.Register(LoadingScreen.GAME_SCENE_NAME, s => { });
-        f.Host.Runtime.SceneLoader.Register(LoadingScene.Name, LoadingScene.Build);
-        f.Host.Runtime.SceneLoader.Load(LoadingScene.Name);
-        f.Host.Step();
-        Assert.Equal(SimDevice.iPhoneXsMax, SafeAreaManager.Sim);
+        foreach (var logOn in new[] { true, false })
+        {
+            using var f = new AdsFixture();
+            f.Host.Input.SafeArea = new Rect(0, 0, 1080, height);
+            f.Host.Runtime.SceneLoader.Register(LoadingScreen.GAME_SCENE_NAME, s => { });
+            f.Host.Runtime.SceneLoader.Register(LoadingScene.Name, LoadingScene.Build);
+            f.Host.Runtime.Log.Enabled = logOn;
+            f.Host.Runtime.SceneLoader.Load(LoadingScene.Name);
+            f.Host.Step();
+            Assert.Equal(tall ? SimDevice.iPhoneXsMax : SimDevice.None, SafeAreaManager.Sim);
+            Assert.Equal(logOn ? lines : [], f.Host.Capture.Errors);
+        }
     }
 
     private sealed class GameMarker : Component;
