@@ -67,6 +67,7 @@ public partial class SaveDamageTests
             {
                 f.WriteJson("PlayerData.dat", "{\"version\":0,\"level\":-2,\"currencies\":{\"m_Keys\":[{\"g\":\"cur-money\"},{\"g\":\"cur-gem\"}],\"m_Values\":[-500,3]}}");
                 f.WriteJson("TrophyRoad.dat", "{\"version\":0,\"unlockedLeagues\":[],\"trophies\":-1000000000}");
+                f.WriteJson("MinigamesData.dat", "{\"version\":0,\"levelTotal\":-4,\"challengeLevelCounter\":-9}");
             },
             "currencies[cur-money] was -500, repaired to 0", (f, m) =>
             {
@@ -74,6 +75,7 @@ public partial class SaveDamageTests
                 Assert.Equal(0, m.playerSave.level);
                 Assert.Equal(0, m.trophyRoadSave.trophies);
                 Assert.Contains($"Save file '{f.PathOf("TrophyRoad.dat")}': trophies was -1000000000, repaired to 0", f.Host.Capture.Warnings);
+                Assert.Equal((0, -1), (m.minigamesSave.levelTotal, m.minigamesSave.challengeLevelCounter));
                 f.Host.Step(); // repaired objects are written at once
                 Assert.Contains("\"m_Values\":[0,3,", f.ReadJson("PlayerData.dat"));
             }),
@@ -83,12 +85,15 @@ public partial class SaveDamageTests
                 f.Set0.ShopPacks[f.BrokenPack] = 5;
                 f.WriteJson("CollectionData.dat", "{\"version\":1,\"packIndex\":1073741823}");
                 f.WriteJson("PlayerData.dat", "{\"version\":0,\"gameLoopPhase\":17}");
+                f.WriteJson("TournamentsSave.dat", "{\"version\":0,\"matchIndex\":-3,\"tournamentIndex\":5,\"unlockedTournaments\":[]}");
             },
             "packIndex was 1073741823, repaired to 5", (f, m) =>
             {
                 Assert.Equal(5, m.collectionSave.packIndex);
                 Assert.Equal(GameLoopPhase.BuyPack, m.playerSave.gameLoopPhase);
                 Assert.Contains($"Save file '{f.PathOf("PlayerData.dat")}': gameLoopPhase was 17, repaired to 0", f.Host.Capture.Warnings);
+                Assert.Equal((0, 0), (m.tournamentsSave.tournamentIndex, m.tournamentsSave.matchIndex));
+                Assert.Contains($"Save file '{f.PathOf("TournamentsSave.dat")}': tournamentIndex was 5, repaired to 0", f.Host.Capture.Warnings);
             }),
         ["version 0 with a huge pack index"] = new("CollectionData.dat",
             f =>
