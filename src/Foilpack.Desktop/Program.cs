@@ -50,6 +50,7 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
         }
         DemoCatalog.StartGameOrDemo(new DemoContext(host.Runtime, headlessApp), demo, launch);
         host.Step((int)(options.Frames ?? 1000));
+        GameBoot.Quit();
         host.Runtime.Log.Info($"Ran {host.Frame} frames headless, {host.Runtime.Log.ErrorCount} errors");
         return host.Runtime.Log.ErrorCount > 0 ? 1 : 0;
     }
