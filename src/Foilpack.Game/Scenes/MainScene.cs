@@ -36,6 +36,7 @@ public static class MainScene
         MainSceneData.AddDataAndSaves(scene);
         MainSceneStates.AddStateManagerAndStates(scene);
         MainSceneProgression.AddProgression(scene);
+        MainSceneMinigames.AddMinigameFrame(scene);
         MainSceneFeel.AddMusicAndHaptics(scene);
         MainSceneScreens.AddHudAndPopups(scene);
         var panels = MainScenePanels.AddPanels(scene);

@@ -1,34 +1,32 @@
 using System.Numerics;
 using Foilpack.Engine;
 using Foilpack.Engine.UI;
-using Foilpack.Game.Collection.Progression;
 using Foilpack.Game.Core.Data.Settings;
-using Foilpack.Game.Core.State;
 using Foilpack.Game.Screens.Common;
 
 namespace Foilpack.Game.Minigames.Common;
 
 /// <summary>
-/// A minigame whose table is not built yet still plays one level, so the loop goes round: entering it announces a
-/// reward of one share, and one tap on its button pays that share and finishes the level.
+/// A minigame whose table is not built yet still plays one level through the frame, so the loop goes round: the
+/// level announces one share, and one tap on its button is the success that pays it and ends the level.
 /// </summary>
-public abstract class PlaceholderMinigameState : GameState
+public abstract class PlaceholderMinigameState<TSelf> : MinigameState<TSelf> where TSelf : PlaceholderMinigameState<TSelf>
 {
     public const string FinishText = "点击完成本关";
     public static readonly Vector2 FinishButtonSize = new(640, 180);
 
     private Canvas _canvas = null!;
     private Label _title = null!;
-    private bool _playing;
 
     /// <summary>The finish button on the level's screen.</summary>
     public Button FinishButton { get; private set; } = null!;
 
-    public bool Playing => _playing;
+    public bool Playing => _canvas.Enabled;
 
     protected override void OnCreated()
     {
         base.OnCreated();
+        if (!IsAlive || SceneObject.IsDestroyed) return;
         _canvas = Scene.CreateCanvas(GetType().Name + " Screen", UiStyle.HudOrder);
         _canvas.SceneObject.Transform.SetParent(Transform, false);
         var root = _canvas.RectTransform();
@@ -40,30 +38,27 @@ public abstract class PlaceholderMinigameState : GameState
         _canvas.Enabled = false;
     }
 
-    public override void Enter()
+    protected override int BeginLevel(bool challengeLevel)
     {
-        base.Enter();
         var settings = GameDesign.GetSettings(GetType());
         _title.Text = settings is { title.Length: > 0 } ? settings.title : ToString();
-        ProgressionManager.InitRewardSequence(1, false);
-        _playing = true;
         _canvas.Enabled = true;
+        return 1;
     }
+
+    protected override void OnSkipped() => _canvas.Enabled = false;
 
     public override void Exit()
     {
         base.Exit();
-        _playing = false;
         _canvas.Enabled = false;
     }
 
     private void OnFinishClicked()
     {
-        // One level, one share: a second tap during the finish delay pays nothing more.
-        if (!_playing) return;
-        _playing = false;
+        if (!LevelRunning) return;
         _canvas.Enabled = false;
-        ProgressionManager.GiveNextReward();
-        ProgressionManager.FinishGame();
+        Success();
+        Finish();
     }
 }

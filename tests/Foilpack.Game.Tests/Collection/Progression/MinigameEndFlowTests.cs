@@ -24,7 +24,7 @@ public class MinigameEndFlowTests
         ProgressionManager.OnGameCompleted += () => completed++;
 
         GameStateManager.SetState(typeof(MemoryGameState), false);
-        var state = (PlaceholderMinigameState)GameStateManager.State!;
+        var state = (MemoryGameState)GameStateManager.State!;
         f.Host.RunUntil(() => state.Playing, 600, "the placeholder level starts when its camera arrives");
         f.Tap(state.FinishButton.RectTransform);
         f.Host.Step();
