@@ -8,6 +8,7 @@ using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.State;
 using Foilpack.Game.Core.Util;
 using Foilpack.Game.Platform.Ads;
+using Foilpack.Game.Screens.Hud;
 
 namespace Foilpack.Game.Collection.Progression;
 
@@ -192,6 +193,10 @@ public sealed class ProgressionManager : Component
         ads?.DelayOpenPlaqueAD(LevelWinInterstitial, 0f, null, isStageControl: true);
     }
 
-    // The "level won" text burst belongs to the screens; until a scene carries one the end goes on without it.
-    private static void ShowLevelMessage() => GameLog.Info("Level finished; no level message screen in this scene");
+    // A scene without the text burst (a test scene, a demo) ends the level all the same.
+    private static void ShowLevelMessage()
+    {
+        if (TextRewardCanvas.Instance is { } burst) burst.ShowLevelMessage();
+        else GameLog.Info("Level finished; no level message screen in this scene");
+    }
 }

@@ -6,6 +6,7 @@ using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.State;
 using Foilpack.Game.Minigames.Common;
 using Foilpack.Game.Minigames.Memory;
+using Foilpack.Game.Screens.Hud;
 
 namespace Foilpack.Game.Tests.Collection.Progression;
 
@@ -30,6 +31,7 @@ public class MinigameEndFlowTests
         f.Host.Step();
 
         Assert.Equal(1, completed);
+        Assert.Equal($"关卡 {levelTotal + 1}\n胜利通关", TextRewardCanvas.Instance!.messageTxt.Text);
         Assert.Equal(money + price, f.Player.GetCurrency<Money>());
         Assert.Equal(GameLoopPhase.BuyPack, f.Player.GameLoopPhase);
         Assert.Equal(levelTotal + 1, f.Minigames.levelTotal);
