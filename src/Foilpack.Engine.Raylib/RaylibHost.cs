@@ -122,6 +122,7 @@ public sealed class RaylibHost : IDisposable
 
         public double RealSeconds => _watch.Elapsed.TotalSeconds;
         public DateTime UtcNow => _start + _watch.Elapsed;
+        public DateTime LocalNow => UtcNow.ToLocalTime();
     }
 #pragma warning restore RS0030
 }

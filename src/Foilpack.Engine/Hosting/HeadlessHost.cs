@@ -20,7 +20,7 @@ public sealed class HeadlessHost : IDisposable
     {
         options ??= new HeadlessOptions();
         _frameSeconds = options.FrameSeconds;
-        Clock = new ManualClock(options.StartUtc);
+        Clock = new ManualClock(options.StartUtc) { UtcOffset = options.UtcOffset };
         Capture = new LogCapture();
         var log = new Log();
         log.AddSink(Capture);

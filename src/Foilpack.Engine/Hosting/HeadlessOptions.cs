@@ -11,6 +11,9 @@ public sealed record HeadlessOptions
     public Vector2 ScreenSize { get; init; } = new(1080, 1920);
     public DateTime StartUtc { get; init; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
+    /// <summary>The player's time zone as an offset from UTC; the clock's <see cref="Timing.ManualClock.UtcOffset"/> can change it later.</summary>
+    public TimeSpan UtcOffset { get; init; }
+
     /// <summary>A data folder to use (kept on dispose); null makes a temporary one.</summary>
     public string? DataFolder { get; init; }
 

@@ -51,4 +51,7 @@ public sealed class FrameTime
 
     /// <summary>The calendar time in UTC, from the host clock.</summary>
     public DateTime UtcNow => Clock.UtcNow;
+
+    /// <summary>The calendar time in the player's time zone (<see cref="IClock.LocalNow"/>).</summary>
+    public DateTime LocalNow => Clock.LocalNow;
 }

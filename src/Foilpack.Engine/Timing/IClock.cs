@@ -11,4 +11,10 @@ public interface IClock
 
     /// <summary>The current calendar time in UTC.</summary>
     DateTime UtcNow { get; }
+
+    /// <summary>
+    /// The current calendar time in the player's time zone: what the day's midnight and the daily resets go by.
+    /// The only place local time comes from; nothing converts <see cref="UtcNow"/> itself.
+    /// </summary>
+    DateTime LocalNow { get; }
 }

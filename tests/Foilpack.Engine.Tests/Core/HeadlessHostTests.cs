@@ -69,4 +69,21 @@ public class HeadlessHostTests
         fixedHost.Step();
         Assert.Equal(0.1f, fixedHost.Runtime.Time.DeltaTime, 6);
     }
+
+    [Fact]
+    public void Local_time_is_the_scripted_clock_plus_the_players_offset_never_the_machines_zone()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions
+        {
+            StartUtc = new DateTime(2026, 3, 1, 23, 0, 0, DateTimeKind.Utc),
+            UtcOffset = TimeSpan.FromHours(8),
+        });
+        var time = host.Runtime.Time;
+        Assert.Equal(new DateTime(2026, 3, 2, 7, 0, 0), time.LocalNow);
+        Assert.Equal(DateTimeKind.Unspecified, time.LocalNow.Kind);
+
+        host.Clock.ShiftDate(TimeSpan.FromDays(1));
+        host.Clock.UtcOffset = TimeSpan.FromHours(-5);
+        Assert.Equal(new DateTime(2026, 3, 2, 18, 0, 0), time.LocalNow);
+    }
 }

@@ -73,9 +73,6 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
     /// </summary>
     public static bool WriteInBackground { get; set; }
 
-    /// <summary>Local time now; the daily free-pack reset reads it. Tests may replace it before creation.</summary>
-    public Func<DateTime>? LocalNow { get; set; }
-
     private static void ResetStatics()
     {
         _instance = null;
@@ -120,8 +117,7 @@ public sealed class SaveLoadManager : Component, IEndOfFrameHook
         Load();
         if (_pass is not null) _writer = new SaveWriter(_store, _pass, _names, Log, WriteInBackground);
 
-        var now = LocalNow?.Invoke() ?? Time.UtcNow.ToLocalTime();
-        ResetDailyFreePacks(playerSave, now);
+        ResetDailyFreePacks(playerSave, Time.LocalNow);
 
         Runtime.AddEndOfFrameHook(this);
         _hooked = true;

@@ -20,13 +20,14 @@ internal sealed class SaveFixture : IDisposable
     public readonly GadgetData Gadget1;
     public readonly CardPackData BrokenPack;
 
-    public SaveFixture(string? dataFolder = null, DateTime? startUtc = null)
+    public SaveFixture(string? dataFolder = null, DateTime? startUtc = null, TimeSpan utcOffset = default)
     {
         GameStatics.ResetAll();
         Host = new HeadlessHost(new HeadlessOptions
         {
             DataFolder = dataFolder,
             StartUtc = startUtc ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc),
+            UtcOffset = utcOffset,
         });
         GameLog.Bind(Host.Runtime.Log);
         DesignData.Source = Design;

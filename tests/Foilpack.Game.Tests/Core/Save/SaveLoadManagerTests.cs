@@ -123,6 +123,22 @@ public class SaveLoadManagerTests
     }
 
     [Theory]
+    [InlineData(0, 2)]   // 23:30 local: under a day since the last free pack at 00:10
+    [InlineData(1, 0)]   // 00:30 local the next day: a day has passed where the player is
+    [InlineData(-8, 2)]
+    public void The_free_pack_counter_at_start_up_goes_by_the_players_local_time(int utcOffsetHours, int expected)
+    {
+        using var f = new SaveFixture(startUtc: new DateTime(2026, 1, 1, 23, 30, 0, DateTimeKind.Utc), utcOffset: TimeSpan.FromHours(utcOffsetHours));
+        var lastFreePack = new DateTime(2026, 1, 1, 0, 10, 0);
+        var manager = f.Boot(m =>
+        {
+            m.playerSave.freePakerCount = 2;
+            m.playerSave.lastGetFreePakerTime = lastFreePack.Ticks;
+        });
+        Assert.Equal(expected, manager.playerSave.freePakerCount);
+    }
+
+    [Theory]
     [InlineData("not base64!")]
     [InlineData("AAAA")]
     [InlineData("json")] // decrypts but is not an object
