@@ -7,7 +7,7 @@ namespace Foilpack.Demos;
 
 /// <summary>
 /// A world-space canvas among 3D objects (run with <c>--demo ui-world</c>): a tilted panel with a masked list,
-/// a second camera's image and a generated texture; a sphere in front of the panel hides part of it.
+/// a second camera's image through a round mask and a generated texture; a sphere in front of the panel hides part of it.
 /// </summary>
 public static class UiWorldDemoScene
 {
@@ -67,9 +67,14 @@ public static class UiWorldDemoScene
             text.RectTransform.Stretch(20, 0, 20, 0);
         }
 
-        var lensImage = root.AddChild("Lens Image").SceneObject.Add<RawImage>();
+        // The second camera's picture through a round mask, cut on the CPU on a world canvas.
+        var lensMask = root.AddChild("Lens");
+        lensMask.AnchorTo(new Vector2(1f, 0.5f), new Vector2(-30, 20), new Vector2(300, 300));
+        lensMask.SceneObject.Add(new Mask { Shape = MaskShape.Ellipse, ShowMaskGraphic = false });
+        lensMask.SceneObject.Add(new Image());
+        var lensImage = lensMask.AddChild("Lens Image").SceneObject.Add<RawImage>();
         lensImage.Texture = lensTexture;
-        lensImage.SceneObject.Get<RectTransform>()!.AnchorTo(new Vector2(1f, 0.5f), new Vector2(-30, 20), new Vector2(300, 300));
+        lensImage.SceneObject.Get<RectTransform>()!.Stretch();
 
         var gradient = new Texture("Gradient", 64, 16);
         for (var y = 0; y < 16; y++)

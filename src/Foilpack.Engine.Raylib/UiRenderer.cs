@@ -35,8 +35,14 @@ public sealed class UiRenderer : IDisposable
     // (world canvases, and masks turned so that the scissor cannot cut them).
     private UiDrawItem _item;
     private bool _polygons;
-    private readonly (Vector2 Pos, Vector2 Uv)[] _poly = new (Vector2, Vector2)[8];
-    private readonly (Vector2 Pos, Vector2 Uv)[] _scratch = new (Vector2, Vector2)[8];
+    // Room for a quad cut by a mask rectangle and then by a round mask's outline.
+    private const int RoundSides = 40;
+    private readonly (Vector2 Pos, Vector2 Uv)[] _poly = new (Vector2, Vector2)[8 + RoundSides];
+    private readonly (Vector2 Pos, Vector2 Uv)[] _scratch = new (Vector2, Vector2)[8 + RoundSides];
+    // On a world canvas a round mask is cut on the CPU to this outline (canvas space); empty when none.
+    private readonly Vector2[] _round = new Vector2[RoundSides];
+    private ShapedClip? _roundFor;
+    private bool _roundOn;
     // The shaped mask being drawn (screen-space canvases): its program, and the sprite texture rlgl must be told
     // about again after every flush of its batch (a flush forgets the extra texture units).
     private Raylib_cs.Shader _maskShader;
@@ -94,6 +100,7 @@ public sealed class UiRenderer : IDisposable
         var runtime = camera.Runtime;
         PrepareFrame(runtime);
         var drew = false;
+        _roundFor = null; // the pass may have placed the masks anew since the last camera
         foreach (var canvas in runtime.Ui.DrawOrder)
         {
             var root = canvas.RootCanvas;
@@ -115,12 +122,14 @@ public sealed class UiRenderer : IDisposable
                 _clipped = it.Clipped;
                 _clip = it.Clip;
                 _polygons = true;
+                UseRound(it.Shape);
                 DrawItem(it);
             }
         }
         _worldCanvas = null;
         _clipped = false;
         _polygons = false;
+        _roundOn = false;
         _item = default;
         if (!drew) return;
         // The batch must reach the GPU while depth writes and culling are still off.
@@ -227,6 +236,18 @@ public sealed class UiRenderer : IDisposable
         RebindShapeTexture();
     }
 
+    /// <summary>
+    /// World canvases: round masks (the innermost one) cut on the CPU to a many-sided outline. A mask cut by a
+    /// sprite's alpha cuts to its rectangle there.
+    /// </summary>
+    private void UseRound(ShapedClip? shape)
+    {
+        _roundOn = shape is { Shape: MaskShape.Ellipse };
+        if (!_roundOn || ReferenceEquals(shape, _roundFor)) return;
+        _roundFor = shape;
+        UiClip.Ellipse(shape!.Rect, shape.Angle, _round);
+    }
+
     /// <summary>After anything that may have flushed rlgl's batch: tell it again about the shaped mask's texture.</summary>
     private void RebindShapeTexture()
     {
@@ -321,6 +342,7 @@ public sealed class UiRenderer : IDisposable
             count = UiClip.ToRect(_poly, count, _clip, _scratch);
             for (var i = 0; i < count; i++) _poly[i].Pos = _item.FromClipFrame(_poly[i].Pos);
         }
+        if (_roundOn && count >= 3) count = UiClip.ToConvex(_poly, count, _round, _scratch);
         if (count < 3) return;
         if (Rlgl.CheckRenderBatchLimit((count - 2) * 4)) RebindShapeTexture();
         Rlgl.SetTexture(texture);

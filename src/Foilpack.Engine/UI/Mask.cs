@@ -4,7 +4,8 @@ namespace Foilpack.Engine.UI;
 /// Clips the widgets under this object to its outline, for drawing and for the pointer. Masks nest (the
 /// clip is the intersection). The object's own graphic is drawn unless <see cref="ShowMaskGraphic"/> is off; with
 /// a shape other than a rectangle it is cut to that shape too, so a press on a round mask's square corner misses
-/// it as well. World-space canvases cut to the mask's rectangle only.
+/// it as well. On world-space canvases a round mask is drawn as a many-sided polygon and a sprite-alpha mask cuts
+/// to its rectangle (the pointer still follows the true shape).
 /// </summary>
 public sealed class Mask : Component
 {

@@ -66,4 +66,22 @@ public class UiClipTests
         }
         return MathF.Abs(a) / 2;
     }
+
+    [Fact]
+    public void A_quad_cut_by_a_round_mask_keeps_what_lies_inside_the_circle_with_its_texture_coordinates()
+    {
+        // A 100×100 picture under a round mask of radius 50 centred on its top-right corner: a quarter disc is left.
+        Span<Vector2> circle = stackalloc Vector2[40];
+        UiClip.Ellipse(new Rect(50, 50, 100, 100), 0f, circle);
+        var poly = new (Vector2 Pos, Vector2 Uv)[Square.Length + circle.Length];
+        var scratch = new (Vector2 Pos, Vector2 Uv)[poly.Length];
+        Square.CopyTo(poly, 0);
+
+        var n = UiClip.ToConvex(poly, Square.Length, circle, scratch);
+
+        Assert.InRange(n, 10, 14); // the corner, two cut points and the arc's corners between them
+        Assert.All(poly[..n], v => Assert.InRange(Vector2.Distance(v.Pos, new Vector2(100, 100)), 0f, 50.01f));
+        Assert.All(poly[..n], v => Assert.True(Vector2.Distance(new Vector2(v.Pos.X / 100f, 1f - v.Pos.Y / 100f), v.Uv) < 1e-5f));
+        Assert.Contains(poly[..n], v => v.Pos == new Vector2(100, 100));
+    }
 }
