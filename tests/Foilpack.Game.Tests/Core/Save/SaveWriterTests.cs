@@ -124,4 +124,30 @@ public partial class SaveWriterTests
         Assert.Contains("\"trophies\":2", f.ReadJson("TrophyRoad.dat"));
         Assert.Single(f.Host.Capture.Errors);
     }
+
+    [Fact]
+    public void A_read_only_save_folder_keeps_the_previous_file()
+    {
+        // Root writes through folder permissions; the injected fault above covers that case.
+        if (!OperatingSystem.IsLinux() || Environment.IsPrivilegedProcess) return;
+        using var f = new SaveFixture();
+        var manager = BootInBackground(f);
+        manager.trophyRoadSave.AddTrophies(1);
+        f.Host.Step();
+        manager.WaitForPendingWrites();
+        File.SetUnixFileMode(f.SaveFolder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            manager.trophyRoadSave.AddTrophies(1);
+            f.Host.Step();
+            manager.WaitForPendingWrites();
+        }
+        finally
+        {
+            File.SetUnixFileMode(f.SaveFolder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        Assert.Single(f.Host.Capture.Errors, e => e.Contains(f.PathOf("TrophyRoad.dat")));
+        Assert.Contains("\"trophies\":1", f.ReadJson("TrophyRoad.dat"));
+    }
 }
