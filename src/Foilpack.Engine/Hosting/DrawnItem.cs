@@ -14,11 +14,14 @@ namespace Foilpack.Engine.Hosting;
 /// </summary>
 public readonly record struct DrawnItem
 {
-    /// <summary>The object that owns what was drawn.</summary>
-    public required SceneObject Object { get; init; }
+    /// <summary>The object that owns what was drawn; null for host overlays, which belong to no scene.</summary>
+    public required SceneObject? Object { get; init; }
 
-    /// <summary>The graphic, renderer or particle system that drew.</summary>
-    public required Component Component { get; init; }
+    /// <summary>The name of <see cref="Object"/>; "host overlay" for host overlays.</summary>
+    public string Name => Object?.Name ?? "host overlay";
+
+    /// <summary>The graphic, renderer or particle system that drew; null for host overlays.</summary>
+    public required Component? Component { get; init; }
 
     public required DrawnKind Kind { get; init; }
 
@@ -44,7 +47,7 @@ public readonly record struct DrawnItem
     /// <summary>The render texture it went into (null: the window).</summary>
     public RenderTexture? Target { get; init; }
 
-    /// <summary>A label's text as drawn (rich-text tags removed); null for everything else.</summary>
+    /// <summary>A label's or an overlay text's text as drawn (rich-text tags removed); null for everything else.</summary>
     public string? Text { get; init; }
 
     /// <summary>
@@ -69,7 +72,7 @@ public readonly record struct DrawnItem
     {
         var what = Text is not null ? $"\"{Text}\"" : Source ?? "";
         var where = Target is not null ? " (into a texture)" : "";
-        return $"#{Order} {Kind} '{Object.Name}' {what} at {Format(ScreenRect)}{(OnScreen ? "" : " off screen")}{where}";
+        return $"#{Order} {Kind} '{Name}' {what} at {Format(ScreenRect)}{(OnScreen ? "" : " off screen")}{where}";
     }
 
     private static string Format(Rect r) => FormattableString.Invariant($"({r.X:0.#}, {r.Y:0.#}, {r.Width:0.#}×{r.Height:0.#})");

@@ -20,4 +20,10 @@ public enum DrawnKind
 
     /// <summary>A UI label.</summary>
     Text,
+
+    /// <summary>A host overlay's filled rectangle (an ad's curtain, a placeholder, a toast's backing).</summary>
+    OverlayBox,
+
+    /// <summary>A host overlay's text.</summary>
+    OverlayText,
 }

@@ -9,7 +9,8 @@ namespace Foilpack.Engine.Hosting;
 /// <summary>
 /// A renderer for the headless host that draws nothing and writes down what a window would draw this frame, in
 /// drawing order: each camera's renderers and particles (cameras that fill textures first), the world-space
-/// canvases each camera shows, then the screen-space canvases by sort order. Tests ask it what is on screen,
+/// canvases each camera shows, then the screen-space canvases by sort order, then the host overlays given to
+/// <see cref="AddOverlays"/> (on top of everything, as the window paints them). Tests ask it what is on screen,
 /// where, and with which text:
 /// <code>
 /// var drawn = host.StartRecording();
@@ -28,6 +29,13 @@ public sealed class RecordingRenderer : IRenderer
     private readonly List<DrawnItem> _items = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<(DrawnItem Item, float Distance, int Queue, bool Transparent, int Slot)> _pass = new();
+    private readonly List<Func<IReadOnlyList<OverlayDrawList>>> _overlays = new();
+
+    /// <summary>
+    /// Records what <paramref name="source"/> returns each frame as host overlays over the game (the host
+    /// application's ad curtain, toasts, placeholders), so a test sees when they cover a button.
+    /// </summary>
+    public void AddOverlays(Func<IReadOnlyList<OverlayDrawList>> source) => _overlays.Add(source);
 
     /// <summary>The frame the list was recorded in (-1 before the first).</summary>
     public long Frame { get; private set; } = -1;
@@ -35,21 +43,21 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>Everything drawn in <see cref="Frame"/>, back to front (<see cref="DrawnItem.Order"/> is the index).</summary>
     public IReadOnlyList<DrawnItem> Items => _items;
 
-    /// <summary>The labels drawn, back to front.</summary>
-    public IEnumerable<DrawnItem> Texts => _items.Where(static i => i.Kind == DrawnKind.Text);
+    /// <summary>The labels and overlay texts drawn, back to front.</summary>
+    public IEnumerable<DrawnItem> Texts => _items.Where(static i => i.Text is not null);
 
-    /// <summary>The frontmost label whose drawn text is exactly <paramref name="text"/> and that shows on screen; null when none.</summary>
-    public DrawnItem? FindText(string text) => Last(i => i.Kind == DrawnKind.Text && i.OnScreen && i.Text == text);
+    /// <summary>The frontmost label (or overlay text) whose drawn text is exactly <paramref name="text"/> and that shows on screen; null when none.</summary>
+    public DrawnItem? FindText(string text) => Last(i => i.Text is not null && i.OnScreen && i.Text == text);
 
-    /// <summary>The frontmost label on screen whose drawn text contains <paramref name="part"/> (ordinal); null when none.</summary>
+    /// <summary>The frontmost label (or overlay text) on screen whose drawn text contains <paramref name="part"/> (ordinal); null when none.</summary>
     public DrawnItem? FindTextContaining(string part) =>
-        Last(i => i.Kind == DrawnKind.Text && i.OnScreen && i.Text!.Contains(part, StringComparison.Ordinal));
+        Last(i => i.Text is not null && i.OnScreen && i.Text.Contains(part, StringComparison.Ordinal));
 
     /// <summary>What <paramref name="obj"/>'s own graphic or renderer drew (the frontmost entry when it drew several); null when it drew nothing.</summary>
     public DrawnItem? Find(SceneObject obj) => Last(i => ReferenceEquals(i.Object, obj));
 
     /// <summary>The frontmost entry drawn by an object named <paramref name="name"/>; null when none.</summary>
-    public DrawnItem? FindByName(string name) => Last(i => i.Object.Name == name);
+    public DrawnItem? FindByName(string name) => Last(i => i.Object?.Name == name);
 
     /// <summary>Everything drawn by <paramref name="root"/> and the objects under it, back to front.</summary>
     public IReadOnlyList<DrawnItem> Under(SceneObject root) =>
@@ -58,6 +66,21 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>The labels drawn by <paramref name="root"/> and the objects under it (a button's caption), back to front.</summary>
     public IReadOnlyList<string> TextsUnder(SceneObject root) =>
         _items.Where(i => i.Kind == DrawnKind.Text && i.OnScreen && IsUnder(i.Object, root)).Select(static i => i.Text!).ToList();
+
+    /// <summary>
+    /// Whether what <paramref name="obj"/>'s own graphic drew is the frontmost thing at its middle: nothing drawn
+    /// later (a popup, a host overlay's curtain) covers that point. Its own children (a caption) do not count.
+    /// </summary>
+    public bool IsUncovered(SceneObject obj)
+    {
+        if (Find(obj) is not { OnScreen: true } own) return false;
+        for (var i = _items.Count - 1; i > own.Order; i--)
+        {
+            var it = _items[i];
+            if (it.Target is null && it.OnScreen && it.VisibleRect.Contains(own.Center) && !IsUnder(it.Object, obj)) return false;
+        }
+        return true;
+    }
 
     /// <summary>Whether <paramref name="obj"/> or anything under it drew something that shows in the window.</summary>
     public bool IsOnScreen(SceneObject obj) => _items.Any(i => i.Target is null && i.OnScreen && IsUnder(i.Object, obj));
@@ -89,6 +112,35 @@ public sealed class RecordingRenderer : IRenderer
             var root = canvas.RootCanvas;
             if (root.Mode == CanvasMode.WorldSpace) continue;
             RecordCanvas(canvas, root, null, screen);
+        }
+        foreach (var source in _overlays)
+        {
+            foreach (var layer in source()) RecordOverlay(layer, screen);
+        }
+    }
+
+    private void RecordOverlay(OverlayDrawList layer, Rect screen)
+    {
+        foreach (var box in layer.Boxes)
+        {
+            Add(new DrawnItem
+            {
+                Object = null, Component = null, Kind = DrawnKind.OverlayBox, Order = 0,
+                ScreenRect = box.Area, VisibleRect = box.Area.Intersect(screen), Color = box.Color,
+            });
+        }
+        foreach (var label in layer.Labels)
+        {
+            // No font here: a line of full-width glyphs (the overlays' texts are Chinese) stands in for the width.
+            var lines = label.Text.Split('\n');
+            var width = label.MaxWidth > 0f ? label.MaxWidth : lines.Max(static l => l.Length) * label.Size;
+            var height = label.Size * lines.Length;
+            var rect = new Rect(label.TopLeft.X - width * label.Align, label.TopLeft.Y - height, width, height);
+            Add(new DrawnItem
+            {
+                Object = null, Component = null, Kind = DrawnKind.OverlayText, Order = 0,
+                ScreenRect = rect, VisibleRect = rect.Intersect(screen), Text = label.Text, Color = label.Color,
+            });
         }
     }
 
@@ -270,7 +322,7 @@ public sealed class RecordingRenderer : IRenderer
         return null;
     }
 
-    private static bool IsUnder(SceneObject obj, SceneObject root)
+    private static bool IsUnder(SceneObject? obj, SceneObject root)
     {
         for (var o = obj; o is not null; o = o.Transform.Parent?.SceneObject)
         {

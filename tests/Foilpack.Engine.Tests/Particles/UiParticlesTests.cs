@@ -30,7 +30,7 @@ public class UiParticlesTests
         ps.Emit(8);
         host.Step(5); // half a second at 300 px/s
 
-        Assert.Equal(["Panel", "Sparks", "Coin"], drawn.Items.Select(i => i.Object.Name));
+        Assert.Equal(["Panel", "Sparks", "Coin"], drawn.Items.Select(i => i.Name));
         Assert.Equal(DrawnKind.Particles, drawn.Items[1].Kind);
         Assert.Null(drawn.Items[1].Camera);
         // Straight up the canvas, flat in its plane, measured in virtual pixels from the widget's pivot.

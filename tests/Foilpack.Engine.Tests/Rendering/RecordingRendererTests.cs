@@ -92,6 +92,32 @@ public class RecordingRendererTests
     }
 
     [Fact]
+    public void A_popup_or_a_host_overlay_over_the_button_shows_as_covering_it()
+    {
+        using var f = new ShopFixture();
+        Assert.True(f.Drawn.IsUncovered(f.Buy.SceneObject), "its own caption does not cover it");
+
+        var popup = f.Host.Runtime.ActiveScene.CreateCanvas("Popup", sortOrder: 10);
+        popup.RectTransform().AddImage("Dim", new Color(0, 0, 0, 0.5f)).RectTransform.Stretch();
+        f.Host.Step();
+        Assert.False(f.Drawn.IsUncovered(f.Buy.SceneObject));
+
+        popup.SceneObject.SetActive(false);
+        var curtain = new OverlayDrawList();
+        curtain.Boxes.Add(new OverlayDrawList.Box(new Rect(0, 0, Window.X, Window.Y), Color.Black));
+        curtain.Labels.Add(new OverlayDrawList.Label("广告播放中", new Vector2(540, 1100), 60, Color.White, Align: 0.5f));
+        f.Drawn.AddOverlays(() => [curtain]);
+        f.Host.Step();
+
+        Assert.False(f.Drawn.IsUncovered(f.Buy.SceneObject));
+        var text = f.Drawn.FindText("广告播放中");
+        Assert.NotNull(text);
+        Assert.Equal(DrawnKind.OverlayText, text.Value.Kind);
+        Assert.Equal(new Rect(390, 1040, 300, 60), text.Value.ScreenRect);
+        Assert.Equal("host overlay", f.Drawn.Items[^1].Name);
+    }
+
+    [Fact]
     public void Cameras_list_their_meshes_by_projected_bounds_texture_cameras_first_and_the_ui_last()
     {
         using var host = new HeadlessHost();
@@ -109,7 +135,7 @@ public class RecordingRendererTests
         scene.CreateCanvas("Hud").RectTransform().AddLabel("Score", "12");
         host.Step();
 
-        Assert.Equal(["Box", "Box", "Score"], drawn.Items.Select(i => i.Object.Name));
+        Assert.Equal(["Box", "Box", "Score"], drawn.Items.Select(i => i.Name));
         var inLens = drawn.Items[0];
         Assert.Same(lens, inLens.Camera);
         Assert.NotNull(inLens.Target);
