@@ -42,6 +42,7 @@ public sealed class RaylibHost : IDisposable
         });
         Renderer = new RaylibRenderer(options.ContentFolder, log);
         Runtime.Renderer = Renderer;
+        Runtime.Clipboard = new RaylibClipboard();
     }
 
     public EngineRuntime Runtime { get; }

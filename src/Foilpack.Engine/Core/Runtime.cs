@@ -74,6 +74,9 @@ public sealed partial class Runtime
     /// <summary>Draws the frame at step 9; null on the headless host.</summary>
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>The system clipboard (the window host's); the headless host's holds nothing unless a test puts one here.</summary>
+    public Hosting.IClipboard Clipboard { get; set; } = Hosting.NoClipboard.Instance;
+
     /// <summary>
     /// Frames per second the game asks its host to run at; 0 (the default) leaves the pace to the host. The window
     /// host paces its loop at this rate; the headless host, unless a test fixed its frame time, steps 1/rate seconds.

@@ -140,6 +140,21 @@ public sealed class SceneObject
         foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(list, includeInactive);
     }
 
+    /// <summary>Puts this object and every object below it, inactive ones included, on <paramref name="layer"/> (0..31).</summary>
+    public void SetLayerWithChildren(int layer)
+    {
+        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), $"Layers are 0..31, not {layer}");
+        VisitTree(o => o.Layer = layer);
+    }
+
+    /// <summary>Calls <paramref name="visit"/> for this object, then for every object below it, depth first, inactive ones included.</summary>
+    public void VisitTree(Action<SceneObject> visit)
+    {
+        visit(this);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.VisitTree(visit);
+    }
+
     /// <summary>The first <typeparamref name="T"/> on this object or one of its parents.</summary>
     public T? FindInParents<T>() where T : class
     {

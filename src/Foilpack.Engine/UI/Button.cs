@@ -5,7 +5,7 @@ namespace Foilpack.Engine.UI;
 /// is interactable. The actions that run are those listed when the press started: listeners added or removed
 /// while the pointer is held count from the next press.
 /// </summary>
-public sealed class Button : Selectable, IPointerClickHandler
+public class Button : Selectable, IPointerClickHandler
 {
     private Action[] _pressActions = [];
     private int _pressCount;
@@ -20,7 +20,7 @@ public sealed class Button : Selectable, IPointerClickHandler
         _pressCount = _armed ? OnClick.Snapshot(ref _pressActions) : 0;
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public virtual void OnPointerClick(PointerEvent e)
     {
         if (!_armed || !IsInteractable()) return;
         _armed = false;
@@ -41,7 +41,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     }
 
     /// <summary>Runs the click as if pressed and released (for code and keyboard shortcuts).</summary>
-    public void Press()
+    public virtual void Press()
     {
         if (IsInteractable()) OnClick.Invoke();
     }

@@ -1,7 +1,7 @@
 namespace Foilpack.Engine.UI;
 
 /// <summary>A sprite (or a plain colour when there is none) drawn over the widget's rectangle.</summary>
-public sealed class Image : Graphic, ILayoutSource
+public class Image : Graphic, ILayoutSource
 {
     private float _fill = 1f;
 

@@ -6,7 +6,7 @@ namespace Foilpack.Engine.UI;
 /// A one-line text field for debug panels: a click focuses it, typed characters are appended, Backspace
 /// deletes, Enter submits and unfocuses, a press elsewhere unfocuses. Shows <see cref="Placeholder"/> while empty.
 /// </summary>
-public sealed class InputField : Selectable, IPointerClickHandler
+public class InputField : Selectable, IPointerClickHandler
 {
     private string _text = "";
 
@@ -35,7 +35,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public virtual void OnPointerClick(PointerEvent e)
     {
         if (!IsInteractable()) return;
         Runtime.Ui.FocusedField = this;

@@ -8,7 +8,7 @@ namespace Foilpack.Engine.UI;
 /// <see cref="RichText"/> is off. Layout results are cached until the text, a style or the width changes,
 /// so an unchanged label costs nothing per frame. Labels are not pointer targets unless switched on.
 /// </summary>
-public sealed class Label : Graphic, ILayoutSource
+public class Label : Graphic, ILayoutSource
 {
     private string _text = "";
     private float _fontSize = 36;

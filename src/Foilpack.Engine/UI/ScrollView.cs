@@ -8,7 +8,7 @@ namespace Foilpack.Engine.UI;
 /// (<see cref="DecelerationRate"/>: the share of speed left after one second). The content never leaves the
 /// viewport's edges. <see cref="OnValueChanged"/> gets the normalised position whenever it changes.
 /// </summary>
-public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private RectTransform? _viewport;
     private Vector2 _dragStartContent;
@@ -65,7 +65,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
-    public void OnBeginDrag(PointerEvent e)
+    public virtual void OnBeginDrag(PointerEvent e)
     {
         if (!Content.Exists()) return;
         IsDragging = true;
@@ -76,7 +76,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         _lastContentPos = _dragStartContent;
     }
 
-    public void OnDrag(PointerEvent e)
+    public virtual void OnDrag(PointerEvent e)
     {
         if (!IsDragging || !Content.Exists()) return;
         var scale = ContentScale();
@@ -86,9 +86,9 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         Clamp(false);
     }
 
-    public void OnEndDrag(PointerEvent e) => IsDragging = false;
+    public virtual void OnEndDrag(PointerEvent e) => IsDragging = false;
 
-    public void OnScroll(PointerEvent e)
+    public virtual void OnScroll(PointerEvent e)
     {
         if (!Content.Exists()) return;
         Velocity = Vector2.Zero;

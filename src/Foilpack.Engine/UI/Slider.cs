@@ -7,7 +7,7 @@ namespace Foilpack.Engine.UI;
 /// widget (left to right, or bottom to top when <see cref="Vertical"/>). The <see cref="FillRect"/> is stretched
 /// from the start to the value and the <see cref="HandleRect"/> anchored at it.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
+public class Slider : Selectable, IDragHandler, IBeginDragHandler
 {
     private float _value;
     private float _min;
@@ -42,9 +42,9 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         if (IsInteractable()) Follow(e.Position);
     }
 
-    public void OnBeginDrag(PointerEvent e) { }
+    public virtual void OnBeginDrag(PointerEvent e) { }
 
-    public void OnDrag(PointerEvent e)
+    public virtual void OnDrag(PointerEvent e)
     {
         if (IsInteractable()) Follow(e.Position);
     }

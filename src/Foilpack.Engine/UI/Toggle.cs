@@ -5,7 +5,7 @@ namespace Foilpack.Engine.UI;
 /// <see cref="IsOn"/> changes, except through <see cref="SetIsOnWithoutNotify"/>. The <see cref="Checkmark"/>
 /// graphic shows while on. In a <see cref="ToggleGroup"/>, turning on turns the group's other toggle off.
 /// </summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
     private ToggleGroup? _group;
@@ -57,7 +57,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (Checkmark.Exists()) Checkmark!.Enabled = value;
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public virtual void OnPointerClick(PointerEvent e)
     {
         if (IsInteractable()) IsOn = !IsOn;
     }
