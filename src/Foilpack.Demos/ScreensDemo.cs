@@ -1,6 +1,8 @@
 using Foilpack.Engine;
 using Foilpack.Engine.Data;
+using Foilpack.Game.Collection.Progression;
 using Foilpack.Game.Core.Data;
+using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Screens.CardInfo;
 using Foilpack.Game.Screens.LevelUp;
@@ -9,9 +11,10 @@ using Foilpack.Game.Screens.Settings;
 namespace Foilpack.Demos;
 
 /// <summary>
-/// Desktop demos of the shop's screens over the running game ("--demo levelup", "cardinfo", "settings"): once the
+/// Desktop demos of the shop's screens over the running game ("--demo levelup", "cardinfo", "settings", "banner", "unlock"): once the
 /// shop is in, opens the level-up screen for a rise to level 5, the card panel with the set's rarest card (given two
-/// sample abilities) and a main button, or the settings window.
+/// sample abilities) and a main button, the settings window, or the next minigame unlocking (tutorial done, the
+/// pack progress and the stars it asks for), or the unlock banner with half the stars.
 /// </summary>
 public sealed class ScreensDemo : Component
 {
@@ -61,6 +64,18 @@ public sealed class ScreensDemo : Component
                 card.specialAbility ??= Special;
                 CardInfosUI.SetButton(ButtonType.Green, MainButtonText, null);
                 CardInfosUI.ShowCard(card);
+                return;
+            case "unlock" or "banner":
+                var save = SaveLoadManager.Instance;
+                var unlock = Runtime.FindFirst<MinigamesUnlockUI>(includeInactive: true);
+                if (save is null || unlock is null || ProgressionManager.Instance?.GetNextGameToUnlock() is not { } next
+                    || GameDesign.GetSettings(next) is not { } nextSettings) break;
+                save.playerSave.CompleteTutorial();
+                // The banner alone: half the stars and short of the unlock point.
+                var whole = demo == "unlock";
+                save.collectionSave.packIndex = whole ? nextSettings.unlockedAt.packIndex : 0;
+                save.playerSave.AddCurrency<Star>(whole ? nextSettings.requiredStars : nextSettings.requiredStars / 2);
+                unlock.CheckForNextMinigame(true);
                 return;
             case "settings":
                 var settings = Runtime.FindFirst<SettingsUI>(includeInactive: true);

@@ -11,3 +11,4 @@ content.Write(folder, types);
 Console.WriteLine($"Wrote {content.Assets.Count} data assets to {folder}");
 Console.WriteLine($"Wrote {UiArt.Write(folder)} screen pictures to {Path.Combine(folder, UiArt.Folder)}");
 Console.WriteLine($"Wrote {ScreenIconArt.Write(folder)} screen icons to {Path.Combine(folder, UiArt.Folder)}");
+Console.WriteLine($"Wrote {MinigameGifArt.Write(folder)} minigame animation frames to {Path.Combine(folder, MinigameGifArt.Folder)}");

@@ -33,8 +33,8 @@ public static class MainSceneTabBar
     ];
 
     /// <summary>The settings gear rides on the bar's canvas, so it is there exactly while the shop is.</summary>
-    public static readonly Vector2 GearPosition = new(-90, -250);
-    public static readonly Vector2 GearSize = new(120, 120);
+    public static readonly Vector2 GearPosition = new(-75, -90);
+    public static readonly Vector2 GearSize = new(110, 110);
 
     public static TabBar AddTabBar(Scene scene, SettingsUI? settings)
     {
