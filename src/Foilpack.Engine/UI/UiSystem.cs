@@ -43,6 +43,12 @@ public sealed class UiSystem : IPointerStage
     /// <summary>True when the pointer is over a widget that blocks it (as of this frame's pointer step).</summary>
     public bool IsPointerOverUi => _router.OverUi;
 
+    /// <summary>
+    /// The topmost widget that blocks the pointer at <paramref name="screen"/> (window pixels, origin bottom-left), or
+    /// null: the same hit test a press there would get, asked now for any point.
+    /// </summary>
+    public SceneObject? WidgetAt(Vector2 screen) => _router.Raycast(screen, out _, out _);
+
     /// <summary>True while a press that started on a widget is held.</summary>
     public bool HasCapturedPointer => _router.Captured;
 

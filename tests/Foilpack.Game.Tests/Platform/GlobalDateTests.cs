@@ -91,25 +91,67 @@ public class GlobalDateTests
         Assert.Equal(showUI ? 0.01f : 1f, ownGroup.Alpha);
     }
 
-    [Fact]
-    public void Pointer_over_ui_counts_only_while_held_over_a_widget()
+    private static PlatformFixture WithPanel()
     {
-        using var f = new PlatformFixture(null);
+        var f = new PlatformFixture(null);
         Foilpack.Game.Core.Util.GameRuntime.Bind(f.Host.Runtime);
         var canvas = f.Host.Runtime.ActiveScene.CreateCanvas("Home");
         canvas.AddChild("Panel").AnchorTo(new System.Numerics.Vector2(0.5f, 0.5f), default, new System.Numerics.Vector2(400, 400))
             .AddImage("Bg", Foilpack.Engine.Color.White).RectTransform.Stretch();
+        return f;
+    }
+
+    [Theory]
+    [InlineData(false, "hover:False press:True hold:True release:False elsewhere:False")]
+    [InlineData(true, "hover:False press:True hold:False release:False elsewhere:False")] // a phone counts the first frame of a touch only
+    public void Pointer_over_ui_by_platform(bool touch, string expected)
+    {
+        using var f = WithPanel();
+        GlobalDate.IsTouchPlatform = touch;
         var input = f.Host.Input;
-        var seen = new List<bool>();
-        void Check()
+        var seen = new List<string>();
+        void Check(string what)
         {
             f.Host.Step();
-            seen.Add(GlobalDate.isMousePositionOverUI());
+            seen.Add(what + ":" + GlobalDate.isMousePositionOverUI());
         }
-        input.MovePointer(new(540, 960)); Check();  // hovering only
-        input.Press(new(540, 960)); Check();        // held over it
-        input.Release(); Check();
-        input.Press(new(100, 100)); Check();        // held over nothing
-        Assert.Equal([false, true, false, false], seen);
+        input.MovePointer(new(540, 960)); Check("hover");
+        input.Press(new(540, 960)); Check("press");
+        Check("hold");
+        input.Release(); Check("release");
+        input.Press(new(100, 100)); Check("elsewhere");
+        Assert.Equal(expected, string.Join(" ", seen));
+    }
+
+    [Fact]
+    public void Pointer_over_a_scene_object_asks_the_ui_at_any_point()
+    {
+        using (var f = WithPanel())
+        {
+            f.Host.Step();
+            Assert.True(GlobalDate.IsPointerOverSceneObject(new(540, 960)));
+            Assert.False(GlobalDate.IsPointerOverSceneObject(new(100, 100)));
+            Assert.Empty(f.Host.Capture.Errors);
+        }
+        using var none = new PlatformFixture(null); // the game's runtime is not bound: no UI to ask
+        Assert.False(GlobalDate.IsPointerOverSceneObject(new(540, 960)));
+        Assert.Equal(["null EventSystem"], none.Host.Capture.Errors);
+    }
+
+    [Theory]
+    [InlineData("UICamera", 540f, 960f, true)]
+    [InlineData("UICamera", 20f, 20f, false)]
+    [InlineData("Main Camera", 540f, 960f, false)] // only the camera named for the UI counts
+    public void Pointer_over_a_2d_collider_through_the_ui_camera(string cameraName, float x, float y, bool expected)
+    {
+        using var f = new PlatformFixture(null);
+        Foilpack.Game.Core.Util.GameRuntime.Bind(f.Host.Runtime);
+        var scene = f.Host.Runtime.ActiveScene;
+        scene.CreateObject(cameraName).Add<Foilpack.Engine.Rendering.Camera>();
+        // The camera at the origin looks along +z: the window's middle at depth 10 is the world point (0, 0).
+        scene.CreateObject("Target").Add<Foilpack.Engine.Physics.BoxCollider2D>().Size = new(2f, 2f);
+        f.Host.Input.MovePointer(new(x, y));
+        f.Host.Step();
+        Assert.Equal(expected, GlobalDate.isMousePositionOver2DCollider());
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Foilpack.Engine;
+using Foilpack.Engine.Rendering;
 using Foilpack.Game.Core;
 using Foilpack.Game.Core.Util;
 using Foilpack.Game.Platform.Ads;
@@ -167,9 +169,53 @@ public sealed class GlobalDate : Component
         if (GameRuntime.Current is { } runtime) runtime.Audio.MasterVolume = 1f;
     }
 
-    /// <summary>True while the primary button (or finger) is held over a widget.</summary>
-    public static bool isMousePositionOverUI() =>
-        GameRuntime.Current is { } runtime && runtime.Input.PointerHeld && runtime.Ui.IsPointerOverUi;
+    /// <summary>The name of the camera object the 2D pointer test sees through (the engine has no tags; the object's name stands for it).</summary>
+    public const string UICameraTag = "UICamera";
+
+    /// <summary>
+    /// Whether the game runs on a touch phone (the host tells; false on the desktop). It decides which of the two
+    /// pointer rules <see cref="isMousePositionOverUI"/> follows.
+    /// </summary>
+    public static bool IsTouchPlatform { get; set; }
+
+    /// <summary>
+    /// On a phone: true in the first frame of a touch that begins over a widget (a finger resting or moving does not
+    /// count). Elsewhere: true while the primary button is held over a widget.
+    /// </summary>
+    public static bool isMousePositionOverUI()
+    {
+        if (GameRuntime.Current is not { } runtime) return false;
+        var input = runtime.Input;
+        var touching = IsTouchPlatform ? input.PointerPressed : input.PointerHeld;
+        return touching && runtime.Ui.IsPointerOverUi;
+    }
+
+    /// <summary>
+    /// Whether the pointer lies on any 2D collider, seen through the camera of the object "UICamera" at depth 10;
+    /// false without that camera.
+    /// </summary>
+    public static bool isMousePositionOver2DCollider()
+    {
+        if (GameRuntime.Current is not { } runtime) return false;
+        var camera = runtime.Scenes.SelectMany(s => s.FindAll<Camera>()).FirstOrDefault(c => c.SceneObject.Name == UICameraTag);
+        if (camera is null) return false;
+        var pointer = runtime.Input.PointerPosition;
+        var world = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 10f));
+        return runtime.Physics2D.OverlapPoint(new Vector2(world.X, world.Y), AllLayers) is not null;
+    }
+
+    private const int AllLayers = ~0;
+
+    /// <summary>Whether a widget lies under <paramref name="position"/> (window pixels); with no UI to ask, the error "null EventSystem" and false.</summary>
+    public static bool IsPointerOverSceneObject(Vector2 position)
+    {
+        if (GameRuntime.Current is not { } runtime)
+        {
+            GameLog.Error("null EventSystem");
+            return false;
+        }
+        return runtime.Ui.WidgetAt(position) is not null;
+    }
 
     /// <summary>
     /// The inner text of the child of "root" named <paramref name="key"/> in the host's "CustomConfig.xml"; ""
@@ -209,6 +255,7 @@ public sealed class GlobalDate : Component
         IsVibrating = false;
         IsSounding = false;
         startTutorail = false;
+        IsTouchPlatform = false;
         Store = new MemorySettingsStore();
         ChannelLog = AdFacadeLog;
     }
