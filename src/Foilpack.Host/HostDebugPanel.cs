@@ -7,26 +7,43 @@ namespace Foilpack.Host;
 
 /// <summary>
 /// The host debug overlay: shows the host's settings and toggles the ad fault and the video length with a press on
-/// their rows. Rows run from the top-left corner down.
+/// their rows, then lists the game's latest calls to the host (host log lines left out), newest last, numbered in
+/// the order they came. Rows run from the top-left corner down.
 /// </summary>
-public sealed class HostDebugPanel(HostSettings settings)
+public sealed class HostDebugPanel(HostSettings settings, IReadOnlyList<string>? calls = null)
 {
     public const float RowHeight = 44f;
+
+    /// <summary>The overlay's share of the window's width.</summary>
+    public const float Width = 0.75f;
+
+    /// <summary>How many of the latest host calls the overlay lists.</summary>
+    public const int RecentCalls = 12;
+
     private static readonly float[] VideoLengths = [5f, 1f, 15f, 30f];
 
-    public IReadOnlyList<string> Rows() =>
-    [
-        "主机设置 (F9)",
-        "channel: " + settings.Channel,
-        "cp / hp / hbsh: " + string.Join(" / ", new[] { "cp", "hp", "hbsh" }.Select(k => settings.ServerValues.GetValueOrDefault(k, ""))),
-        "ad fault: " + settings.Fault + "  (点击切换)",
-        "video seconds: " + settings.VideoSeconds.ToString(CultureInfo.InvariantCulture) + "  (点击切换)",
-    ];
+    public IReadOnlyList<string> Rows()
+    {
+        var rows = new List<string>
+        {
+            "主机设置 (F9)",
+            "channel: " + settings.Channel,
+            "cp / hp / hbsh: " + string.Join(" / ", new[] { "cp", "hp", "hbsh" }.Select(k => settings.ServerValues.GetValueOrDefault(k, ""))),
+            "ad fault: " + settings.Fault + "  (点击切换)",
+            "video seconds: " + settings.VideoSeconds.ToString(CultureInfo.InvariantCulture) + "  (点击切换)",
+        };
+        if (calls is null) return rows;
+        var numbered = calls.Select((method, i) => (method, i)).Where(c => c.method != "d").ToList();
+        rows.Add($"主机调用 ({numbered.Count.ToString(CultureInfo.InvariantCulture)})");
+        foreach (var (method, i) in numbered.TakeLast(RecentCalls))
+            rows.Add("  " + (i + 1).ToString(CultureInfo.InvariantCulture) + " " + method);
+        return rows;
+    }
 
     /// <summary>Row index under <paramref name="p"/>, or -1.</summary>
     public static int RowAt(Vector2 p, Vector2 screen)
     {
-        if (p.X > screen.X * 0.6f) return -1;
+        if (p.X > screen.X * Width) return -1;
         var fromTop = screen.Y - p.Y;
         return fromTop < 0 ? -1 : (int)(fromTop / RowHeight);
     }
@@ -51,7 +68,7 @@ public sealed class HostDebugPanel(HostSettings settings)
     public void AddTo(OverlayDrawList draw, Vector2 screen)
     {
         var rows = Rows();
-        draw.Boxes.Add(new(new Rect(0, screen.Y - RowHeight * rows.Count, screen.X * 0.6f, RowHeight * rows.Count), new Color(0, 0, 0, 0.7f)));
+        draw.Boxes.Add(new(new Rect(0, screen.Y - RowHeight * rows.Count, screen.X * Width, RowHeight * rows.Count), new Color(0, 0, 0, 0.7f)));
         for (var i = 0; i < rows.Count; i++)
             draw.Labels.Add(new(rows[i], new Vector2(8, screen.Y - i * RowHeight - 6), 30, Color.Green));
     }

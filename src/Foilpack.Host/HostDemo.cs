@@ -9,7 +9,7 @@ namespace Foilpack.Host;
 /// </summary>
 public sealed class HostDemo : IEndOfFrameHook
 {
-    public static readonly IReadOnlyList<string> Names = ["video", "interstitial", "page", "exit", "toast", "banner"];
+    public static readonly IReadOnlyList<string> Names = ["video", "interstitial", "page", "exit", "toast", "banner", "debug"];
 
     private readonly HostApplication _host;
     private readonly string _name;
@@ -45,6 +45,7 @@ public sealed class HostDemo : IEndOfFrameHook
             case "page": Call("openPrivacyPolicy"); break;
             case "exit": Call("openExitGame"); break;
             case "toast": Call("showToast", "奖励已到账！Coins +100"); break;
+            case "debug": _host.Screen.DebugVisible = true; break; // the F9 overlay, as if the key was pressed
             case "banner":
                 Call("openAd", "banner");
                 Call("openYsAd", "native_home", 600, 240, 240, 1300);

@@ -90,3 +90,34 @@ public class HostCallTests
         Assert.Empty(f.Screen.Draw().SelectMany(l => l.Labels));
     }
 }
+
+/// <summary>The F9 overlay's list of the game's calls to the host.</summary>
+public class HostDebugOverlayTests
+{
+    [Fact]
+    public void The_overlay_lists_the_latest_calls_numbered_without_host_log_lines()
+    {
+        using var f = new HostFixture();
+        f.Call("getChannel");
+        f.Call("d", "tag", "line");
+        for (var i = 0; i < HostDebugPanel.RecentCalls; i++) f.Call("getUuid");
+        f.Call("pushSubscribe", "7", "{}", "{}");
+        var rows = f.Screen.Debug.Rows();
+        Assert.Equal("主机调用 (14)", rows[5]);
+        Assert.Equal(5 + 1 + HostDebugPanel.RecentCalls, rows.Count);
+        Assert.Equal("  15 pushSubscribe", rows[^1]); // numbered in the order the calls came, the log line included
+        Assert.DoesNotContain(rows, r => r.EndsWith(" getChannel", StringComparison.Ordinal)); // pushed out by newer ones
+        Assert.DoesNotContain(rows, r => r.EndsWith(" d", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_core_request_with_a_later_answer_gets_one_message_back()
+    {
+        using var f = new HostFixture();
+        foreach (var method in HostCoreAnswers.Callbacks().Keys) f.Call(method, "a", "b");
+        f.Headless.Step(2);
+        var expected = HostCoreAnswers.Callbacks().Keys.Count + 1; // "reportIntegral" also gives an out-order id
+        Assert.Equal(expected, f.Messages.Count(m => m.Method != "GetSceneNameCallBack"));
+        Assert.All(f.Messages, m => Assert.True(m.AtInputStep));
+    }
+}
