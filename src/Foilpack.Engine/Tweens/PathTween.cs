@@ -17,8 +17,8 @@ public sealed class PathTween : Tween
     private readonly PathType _type;
     private readonly PathMode _mode;
     private readonly int _resolution;
-    private Vector3[] _samples = [];
-    private float[] _lengths = [];
+    private readonly CurvePath _path = new();
+    private Vector3[] _knots = [];
 
     internal PathTween(TweenRunner runner, Transform transform, bool local, Vector3[] points, float duration,
         PathType type, PathMode mode, int resolution) : this(runner, points, duration, type, mode, resolution)
@@ -47,67 +47,23 @@ public sealed class PathTween : Tween
     }
 
     /// <summary>Length of the path (from the start position), known once the tween has started.</summary>
-    public float Length => _lengths.Length == 0 ? 0f : _lengths[^1];
+    public float Length => _path.Length;
 
     protected override void CaptureStart()
     {
         var start = Read();
-        var count = _points.Length + 1;
-        var knots = new Vector3[count];
-        knots[0] = start;
-        for (var i = 1; i < count; i++)
+        if (_knots.Length != _points.Length + 1) _knots = new Vector3[_points.Length + 1];
+        _knots[0] = start;
+        for (var i = 1; i < _knots.Length; i++)
         {
             var p = _points[i - 1];
-            knots[i] = _mode == PathMode.Plane ? p with { Z = start.Z } : p;
+            _knots[i] = _mode == PathMode.Plane ? p with { Z = start.Z } : p;
         }
-        var perSegment = _type == PathType.CatmullRom ? _resolution : 1;
-        _samples = new Vector3[(count - 1) * perSegment + 1];
-        _samples[0] = start;
-        var n = 1;
-        for (var seg = 0; seg < count - 1; seg++)
-        {
-            for (var k = 1; k <= perSegment; k++)
-            {
-                _samples[n++] = _type == PathType.CatmullRom
-                    ? CatmullRom(knots, seg, k / (float)perSegment)
-                    : knots[seg + 1];
-            }
-        }
-        _lengths = new float[_samples.Length];
-        for (var i = 1; i < _samples.Length; i++) _lengths[i] = _lengths[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
+        if (_knots.Length == 1) _knots = [start, start];
+        _path.Reset(_knots, _type, _resolution);
     }
 
-    protected override void Apply(float eased, float raw)
-    {
-        if (_samples.Length == 1 || Length <= 0f)
-        {
-            Write(_samples[^1]);
-            return;
-        }
-        if (eased >= 1f)
-        {
-            Write(_samples[^1]);
-            return;
-        }
-        var d = Math.Max(eased, 0f) * Length;
-        var i = Array.BinarySearch(_lengths, d);
-        if (i < 0) i = ~i;
-        i = Math.Clamp(i, 1, _lengths.Length - 1);
-        var segment = _lengths[i] - _lengths[i - 1];
-        var f = segment > 0f ? (d - _lengths[i - 1]) / segment : 1f;
-        Write(Vector3.Lerp(_samples[i - 1], _samples[i], f));
-    }
-
-    private static Vector3 CatmullRom(Vector3[] k, int seg, float t)
-    {
-        var p0 = k[Math.Max(seg - 1, 0)];
-        var p1 = k[seg];
-        var p2 = k[seg + 1];
-        var p3 = k[Math.Min(seg + 2, k.Length - 1)];
-        var t2 = t * t;
-        var t3 = t2 * t;
-        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
-    }
+    protected override void Apply(float eased, float raw) => Write(_path.Evaluate(eased));
 
     private Vector3 Read() =>
         _transform is not null ? (_local ? _transform.LocalPosition : _transform.Position) : _getter!();

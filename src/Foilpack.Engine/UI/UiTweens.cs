@@ -16,6 +16,20 @@ public static class UiTweens
     public static ValueTween<Vector2> AnchorPosTo(this RectTransform rt, Vector2 to, float duration, Ease? ease = null) =>
         With(rt.Runtime.Tweens.To(() => rt.AnchoredPosition, p => rt.AnchoredPosition = p, to, duration).SetTarget(rt), ease);
 
+    /// <summary>
+    /// Moves the anchored position from where it is through <paramref name="points"/> (virtual pixels), at even speed
+    /// along the path: the path tween in plane mode.
+    /// </summary>
+    public static PathTween AnchorPathTo(this RectTransform rt, ReadOnlySpan<Vector2> points, float duration,
+        PathType type = PathType.CatmullRom, int resolution = 10, Ease? ease = null)
+    {
+        var knots = new Vector3[points.Length];
+        for (var i = 0; i < points.Length; i++) knots[i] = new Vector3(points[i], 0f);
+        var tween = new PathTween(rt.Runtime.Tweens, () => new Vector3(rt.AnchoredPosition, 0f), p => rt.AnchoredPosition = new Vector2(p.X, p.Y),
+            knots, duration, type, PathMode.Plane, resolution).SetTarget(rt);
+        return ease is { } e ? tween.SetEase(e) : tween;
+    }
+
     public static ValueTween<float> AnchorPosXTo(this RectTransform rt, float x, float duration, Ease? ease = null) =>
         With(rt.Runtime.Tweens.To(() => rt.AnchoredPosition.X, v => rt.AnchoredPosition = rt.AnchoredPosition with { X = v }, x, duration)
             .SetTarget(rt), ease);

@@ -63,7 +63,7 @@ public sealed class PlayerLevelUI : Component
     // Flights and the hides they hold, advanced by the per-frame step; lists keep their room once grown.
     private readonly List<Particle> _flights = new(PoolCapacity);
     private readonly List<float> _hideAt = new(4);
-    private readonly Vector2[] _pathPoints = new Vector2[3];
+    private readonly Vector3[] _pathPoints = new Vector3[3];
     private float _clock;
     private float _punchElapsed = -1f;
 
@@ -278,7 +278,8 @@ public sealed class PlayerLevelUI : Component
                 Arrive(p);
                 continue;
             }
-            p.Image.RectTransform.AnchoredPosition = p.Path.Evaluate(Eases.Evaluate(Ease.InSine, p.Elapsed / p.Duration));
+            var at = p.Path.Evaluate(Eases.Evaluate(Ease.InSine, p.Elapsed / p.Duration));
+            p.Image.RectTransform.AnchoredPosition = new Vector2(at.X, at.Y);
         }
         StepPunch(dt);
         for (var i = _hideAt.Count - 1; i >= 0; i--)
@@ -292,9 +293,9 @@ public sealed class PlayerLevelUI : Component
     private void Launch(Particle p)
     {
         var end = frame.LocalToCanvas(_particleEndPosition);
-        _pathPoints[0] = p.Start;
-        _pathPoints[1] = p.Scatter;
-        _pathPoints[2] = end;
+        _pathPoints[0] = new Vector3(p.Start, 0f);
+        _pathPoints[1] = new Vector3(p.Scatter, 0f);
+        _pathPoints[2] = new Vector3(end, 0f);
         p.Path.Reset(_pathPoints);
         p.Duration = MaxFlight * MathF.Min(Vector2.Distance(p.Start, end) / 1000f, 1f);
         p.Elapsed = 0f;
@@ -352,7 +353,7 @@ public sealed class PlayerLevelUI : Component
     private sealed class Particle(Image image)
     {
         public readonly Image Image = image;
-        public readonly FlyPath Path = new([Vector2.Zero, Vector2.Zero, Vector2.Zero]);
+        public readonly CurvePath Path = new();
         public Vector2 Start;
         public Vector2 Scatter;
         public float LaunchAt;

@@ -236,11 +236,10 @@ public sealed class CurrencyUI : Component
     private void Launch(Image image, Vector2 start, Vector2 scatter)
     {
         var end = frame.LocalToCanvas(_particleEndPosition);
-        var path = new FlyPath([start, scatter, end]);
         var time = MaxFlight * MathF.Min(Vector2.Distance(start, end) / 1000f, 1f);
         var rt = image.RectTransform;
-        Runtime.Tweens.Value(0f, 1f, time, t => rt.AnchoredPosition = path.Evaluate(t))
-            .SetEase(Ease.InSine).SetOwner(SceneObject)
+        rt.AnchoredPosition = start;
+        rt.AnchorPathTo([scatter, end], time, PathType.CatmullRom, ease: Ease.InSine).SetOwner(SceneObject)
             .OnComplete(() => Arrive(image));
     }
 
