@@ -259,9 +259,7 @@ public sealed class MinigamesUnlockUI : Component
         var rt = star.RectTransform;
         rt.AnchoredPosition = start;
         var end = poolContainer.CanvasToLocal(starIcon.RectTransform.CanvasRect.Center);
-        var path = new FlyPath([start, waypoint, end], FlightSubdivisions);
-        Runtime.Tweens.Value(0f, 1f, StarFlightTime, t => rt.AnchoredPosition = path.Evaluate(t))
-            .SetEase(Ease.InSine).SetTarget(rt).SetOwner(SceneObject)
+        rt.AnchorPathTo([waypoint, end], StarFlightTime, PathType.CatmullRom, FlightSubdivisions, Ease.InSine).SetOwner(SceneObject)
             .OnComplete(() =>
             {
                 pool.Release(star);
