@@ -21,14 +21,16 @@ public static class LoadingScene
     }
 
     /// <summary>
-    /// Registers both scenes and loads "Loading" now. The log stays off from here until the loading screen has read
-    /// the channel and switches it on (its start-up step 3): what the screen measures before that is not written.
+    /// Registers both scenes and loads "Loading" now. Once the scene is built the log is off until the loading screen
+    /// has read the channel and switches it on (its start-up step 3): what the screen measures before that is not
+    /// written. A fault in building the scene is still written.
     /// </summary>
     public static Scene Start(Runtime runtime)
     {
         Register(runtime);
+        var scene = runtime.SceneLoader.Load(Name)!;
         runtime.Log.Enabled = false;
-        return runtime.SceneLoader.Load(Name)!;
+        return scene;
     }
 
     public static void Build(Scene scene)

@@ -38,11 +38,19 @@ public sealed class LoadingScreen : Component
 
     protected override void OnFirstFrame()
     {
-        var area = Input.SafeArea;
-        SafeAreaManager.Sim = IsTall(area) ? SimDevice.iPhoneXsMax : SimDevice.None;
-        if (SafeAreaManager.Sim == SimDevice.iPhoneXsMax) Log.Error(" SafeArea.SimDevice.iPhoneX");
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "safeArea:{0}", area));
-        StartUp(this, askConfig: true);
+        try
+        {
+            var area = Input.SafeArea;
+            SafeAreaManager.Sim = IsTall(area) ? SimDevice.iPhoneXsMax : SimDevice.None;
+            if (SafeAreaManager.Sim == SimDevice.iPhoneXsMax) Log.Error(" SafeArea.SimDevice.iPhoneX");
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "safeArea:{0}", area));
+            StartUp(this, askConfig: true);
+        }
+        finally
+        {
+            // Whatever happened on the way, the log is on from here: a fault of the start-up itself gets written.
+            Runtime.Log.Enabled = true;
+        }
         StartRoutine(LoadGameSceneAsync());
     }
 
