@@ -89,3 +89,27 @@ public class HostSettingsTests
             bridge.CallStatic(bridge.FindClass(HostApplication.BridgeClass)!, method, args) as string;
     }
 }
+
+/// <summary>The core service's answers as a settings file changes them.</summary>
+public class HostCoreSettingsTests
+{
+    [Fact]
+    public void A_file_changes_single_core_answers_and_can_silence_one()
+    {
+        using var f = new HostFixture();
+        File.WriteAllText(Path.Combine(f.Headless.DataFolder, HostSettings.FileName), """
+            { "CoreValues": { "getUuid": "u-42" }, "CoreCallbacks": { "certification": null, "getAccountLevel": "7" } }
+            """);
+        var s = HostSettings.Load(f.Headless.DataFolder, f.Runtime.Log);
+        Assert.Equal("u-42", s.CoreValues["getUuid"]);
+        Assert.Equal("1.0.0", s.CoreValues["getVerName"]); // the other defaults stay
+        Foilpack.Engine.Bridge.IJavaBridge app = new HostApplication(f.Runtime, s);
+        var cls = app.FindClass(HostApplication.BridgeClass)!;
+        Assert.Equal("u-42", app.CallStatic(cls, "getUuid", []));
+        app.CallStatic(cls, "certification", ["n", "i"]);
+        app.CallStatic(cls, "getAccountLevel", []);
+        f.Headless.Step();
+        Assert.Equal(["AccountLevelCallBack 7"], f.Messages.Select(m => m.Method + " " + m.Argument));
+        Assert.Contains(f.Headless.Capture.Infos, l => l.Contains("'certification' gets no answer"));
+    }
+}
