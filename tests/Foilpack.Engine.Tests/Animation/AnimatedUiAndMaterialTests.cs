@@ -62,6 +62,30 @@ public class AnimatedUiAndMaterialTests
     }
 
     [Fact]
+    public void Rebinding_puts_back_the_materials_own_values_not_zero()
+    {
+        using var host = new HeadlessHost();
+        var obj = host.Runtime.ActiveScene.CreateObject("Card");
+        var material = new Material("Card", Shader.Card);
+        material.SetFloat("_Holo_Offset", 0.5f);
+        var renderer = obj.Add(new MeshRenderer { Mesh = Mesh.Box(Vector3.One), SharedMaterial = material });
+        var animator = obj.Add<Animator>();
+        animator.AddState("Shine", new AnimationClip("Shine",
+        [
+            new AnimationBinding("", AnimatedProperty.MaterialFloat, AnimationCurve.Linear(0, 1, 1, 1), "_Holo_Offset"),
+            new AnimationBinding("", AnimatedProperty.MaterialColorA, AnimationCurve.Linear(0, 0, 1, 0), "_Filter_Color"),
+        ]));
+        animator.Play("Shine");
+        host.Step();
+
+        animator.Rebind();
+
+        Assert.Equal(0.5f, Shader.ValueOf(Shader.Card.Find("_Holo_Offset")!, renderer.Overrides, material.Properties).X);
+        // Unset on the material too: the shader's default (white) comes back.
+        Assert.Equal(Vector4.One, Shader.ValueOf(Shader.Card.Find("_Filter_Color")!, renderer.Overrides, material.Properties));
+    }
+
+    [Fact]
     public void A_renderers_tint_fades_and_changes_colour_like_a_ui_graphic()
     {
         using var host = new HeadlessHost(new HeadlessOptions { FrameSeconds = 0.25f });
