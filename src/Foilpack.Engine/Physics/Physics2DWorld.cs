@@ -58,6 +58,7 @@ public sealed partial class Physics2DWorld : IPhysicsStepper
     {
         if (step <= 0f) return;
         Synchronize();
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].ApplyGravityShare(World.Gravity);
         World.Step(step);
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         ReportContacts();

@@ -49,13 +49,14 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>How much of the world's gravity pulls this body (0: none, 1: all, any other factor too).</summary>
     public float GravityScale
     {
         get => _gravityScale;
         set
         {
             _gravityScale = value;
-            if (_body is not null) _body.IgnoreGravity = value == 0f;
+            if (_body is not null) _body.IgnoreGravity = value != 1f;
         }
     }
 
@@ -123,7 +124,7 @@ public sealed class Rigidbody2D : Component
         var p = Transform.Position;
         _body = world.World.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), ZAngle(Transform.Rotation) * Rotations.Deg2Rad, ToAether(_type));
         _body.Tag = this;
-        _body.IgnoreGravity = _gravityScale == 0f;
+        _body.IgnoreGravity = _gravityScale != 1f;
         RebuildFixtures();
         _writtenVersion = Transform.Version;
         world.Register(this);
@@ -144,6 +145,16 @@ public sealed class Rigidbody2D : Component
         var p = Transform.Position;
         _body.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), ZAngle(Transform.Rotation) * Rotations.Deg2Rad);
         _body.Awake = true;
+    }
+
+    /// <summary>
+    /// The library pulls a body with all of the gravity or none; any other share is pushed here before each step
+    /// (a body asleep is left asleep).
+    /// </summary>
+    internal void ApplyGravityShare(nkast.Aether.Physics2D.Common.Vector2 gravity)
+    {
+        if (_body is null || _gravityScale is 0f or 1f || _body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic || !_body.Awake) return;
+        _body.ApplyForce(gravity * (_body.Mass * _gravityScale));
     }
 
     internal void AfterStep()

@@ -188,4 +188,21 @@ public class Contact2DTests
         crate.AddImpulse(new Vector2(5, 0));
         Assert.Equal(4f, crate.Velocity.X, 4); // 5 N s on 5 kg
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void A_body_falls_with_its_share_of_gravity(float scale)
+    {
+        using var host = new HeadlessHost();
+        var world = host.Runtime.Physics2D;
+        world.SimulationMode = SimulationMode2D.Script;
+        var crate = Crate(host, Vector2.Zero);
+        crate.GravityScale = scale;
+        for (var i = 0; i < 50; i++) world.Simulate(0.02f);
+        // One second of g = 9.81 scaled, by the solver's integration.
+        Assert.Equal(-9.81f * scale, crate.Velocity.Y, 0.05f);
+    }
 }
