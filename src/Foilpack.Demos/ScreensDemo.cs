@@ -5,15 +5,16 @@ using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Screens.CardInfo;
+using Foilpack.Game.Screens.Hud;
 using Foilpack.Game.Screens.LevelUp;
 using Foilpack.Game.Screens.Settings;
 
 namespace Foilpack.Demos;
 
 /// <summary>
-/// Desktop demos of the shop's screens over the running game ("--demo levelup", "cardinfo", "settings", "banner", "unlock"): once the
+/// Desktop demos of the shop's screens over the running game ("--demo levelup", "cardinfo", "challenge", "settings", "banner", "unlock"): once the
 /// shop is in, opens the level-up screen for a rise to level 5, the card panel with the set's rarest card (given two
-/// sample abilities) and a main button, the settings window, or the next minigame unlocking (tutorial done, the
+/// sample abilities) and a main button, the challenge offer for the current minigame, the settings window, or the next minigame unlocking (tutorial done, the
 /// pack progress and the stars it asks for), or the unlock banner with half the stars.
 /// </summary>
 public sealed class ScreensDemo : Component
@@ -76,6 +77,10 @@ public sealed class ScreensDemo : Component
                 save.collectionSave.packIndex = whole ? nextSettings.unlockedAt.packIndex : 0;
                 save.playerSave.AddCurrency<Star>(whole ? nextSettings.requiredStars : nextSettings.requiredStars / 2);
                 unlock.CheckForNextMinigame(true);
+                return;
+            case "challenge":
+                if (ChallengeLevelUI.Instance is not { } offer) break;
+                offer.ShowBanner();
                 return;
             case "settings":
                 var settings = Runtime.FindFirst<SettingsUI>(includeInactive: true);
