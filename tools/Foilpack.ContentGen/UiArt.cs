@@ -33,6 +33,10 @@ internal static class UiArt
             ("activity_play.png", ActivityPlay()),
             ("activity_box.png", ActivityBox()),
             ("activity_gift.png", ActivityGift()),
+            ("new_badge.png", NewBadge()),
+            ("banner.png", Banner()),
+            ("shiny_star.png", ShinyStar()),
+            ("plastic.png", Plastic()),
         };
         foreach (var (name, art) in files) File.WriteAllBytes(Path.Combine(dir, name), art.ToPng());
         return files.Length;
@@ -117,6 +121,65 @@ internal static class UiArt
         var c = Plate(Rgb(140, 230, 150));
         c.Shape((x, y) => Star(x, y, 64, 64, 40, 0.45f, 5, 0f), Rgb(255, 214, 60), 5, Line);
         return c;
+    }
+
+    // The revealed card's pictures: the NEW badge of a new card, the ribbon of a duplicate, the shiny star, and the
+    // wrap of a single card (white with streaks; the unwrap tints it).
+    private static Canvas NewBadge()
+    {
+        var c = new Canvas(256, 160);
+        c.Shape((x, y) => Star(x, y, 128, 80, 76, 0.18f, 14, 0f) * 0.9f + MathF.Max(0, MathF.Abs(x - 128) - 40) * 0.4f, Rgb(255, 72, 92), 6, Line);
+        // "NEW" in strokes, 34 pixels high.
+        var strokes = new (float X0, float Y0, float X1, float Y1)[]
+        {
+            (74, 97, 74, 63), (74, 63, 98, 97), (98, 97, 98, 63),
+            (116, 63, 116, 97), (116, 63, 138, 63), (116, 80, 134, 80), (116, 97, 138, 97),
+            (152, 63, 160, 97), (160, 97, 170, 72), (170, 72, 180, 97), (180, 97, 188, 63),
+        };
+        c.Shape((x, y) =>
+        {
+            var d = float.MaxValue;
+            foreach (var (x0, y0, x1, y1) in strokes) d = MathF.Min(d, Segment(x, y, x0, y0, x1, y1) - 5f);
+            return d;
+        }, White, 3, Line);
+        return c;
+    }
+
+    private static Canvas Banner()
+    {
+        var c = new Canvas(256, 64);
+        c.Shape((x, y) => MathF.Max(RoundBox(x, y, 128, 32, 124, 26, 6), -Notch(x, y)), White, 5, Line);
+        return c;
+
+        // Swallow-tail cuts at both ends.
+        static float Notch(float x, float y) => MathF.Min(18 - x - MathF.Abs(y - 32) * 0.7f, x - 238 - MathF.Abs(y - 32) * 0.7f) * -1f;
+    }
+
+    private static Canvas ShinyStar()
+    {
+        var c = new Canvas(128, 128);
+        c.Shape((x, y) => Star(x, y, 64, 64, 58, 0.55f, 4, MathF.PI / 4), Rgb(255, 236, 120), 5, Line);
+        c.Shape((x, y) => Circle(x, y, 56, 54, 9), Rgb(255, 255, 240), 0);
+        return c;
+    }
+
+    private static Canvas Plastic()
+    {
+        var c = new Canvas(128, 180);
+        c.Fill((x, y) =>
+        {
+            var streak = 0.5f + 0.5f * MathF.Sin((x + y * 0.6f) * 0.09f);
+            return Rgb(235, 242, 255, (int)(70 + 80 * streak * streak));
+        });
+        return c;
+    }
+
+    private static float Segment(float x, float y, float x0, float y0, float x1, float y1)
+    {
+        float dx = x1 - x0, dy = y1 - y0;
+        var t = Math.Clamp(((x - x0) * dx + (y - y0) * dy) / (dx * dx + dy * dy), 0f, 1f);
+        float px = x0 + t * dx - x, py = y0 + t * dy - y;
+        return MathF.Sqrt(px * px + py * py);
     }
 
     private static Canvas Plate(uint colour)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Foilpack.Engine;
+using Foilpack.Engine.Animation;
 using Foilpack.Engine.Rendering;
 using Foilpack.Engine.UI;
 using Foilpack.Game.Collection.Shop;
@@ -8,6 +9,7 @@ using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Feel;
 using Foilpack.Game.Core.Graphics;
 using Foilpack.Game.Core.State;
+using Foilpack.Game.Core.Util;
 using Foilpack.Game.Screens.Common;
 
 namespace Foilpack.Game.Scenes;
@@ -53,6 +55,11 @@ public static class MainSceneCollection
     private static readonly Vector3 PlaceholderOffset = new(0, 2.5f, 0);
     private static readonly Vector3 PlaceholderEuler = new(70, 0, 0);
     private static readonly Vector3 UnpackViewOffset = new(0, 40, -24);
+    private static readonly Vector3 CardPlaceholderOffset = new(0, 6, -2);
+    private static readonly Vector3 CardsInPackOffset = new(0, -0.4f, 0.1f);
+    private static readonly Vector3 CardStackOffset = new(0, 0, 0.2f);
+    private static readonly Color MatColour = new(0.1f, 0.28f, 0.24f);
+    private static readonly Color BackdropColour = new(0.22f, 0.16f, 0.36f);
     private static readonly Vector3 UnpackViewTargetOffset = new(0, 0, 2);
 
     // Shop screen, in virtual pixels from the bottom centre.
@@ -155,8 +162,70 @@ public static class MainSceneCollection
         var placeholder = scene.CreateObject("Unpack Placeholder", table.Transform);
         placeholder.Transform.LocalPosition = PlaceholderOffset;
         placeholder.Transform.LocalRotation = Rotations.Euler(PlaceholderEuler);
+        var cardPlaceholder = scene.CreateObject("Card Placeholder", table.Transform);
+        cardPlaceholder.Transform.LocalPosition = CardPlaceholderOffset;
+        cardPlaceholder.Transform.LocalRotation = Rotations.Euler(PlaceholderEuler);
+        AddScenery(scene, table.Transform);
+
+        var spawner = AddPack(scene, placeholder.Transform, cardPlaceholder.Transform);
         var game = scene.CreateObject("Unpacked Card Reveal Game", table.Transform);
-        return game.Add(new UnpackedCardRevealGame { unpackPlaceholder = placeholder.Transform });
+        return game.Add(new UnpackedCardRevealGame { unpackPlaceholder = placeholder.Transform, spawner = spawner, correctSwipeOnly = false });
+    }
+
+    // The pack lies on the placeholder, under the pack opening's own object so the state finds its pack and animator.
+    private static UnpackCardSpawner? AddPack(Scene scene, Transform placeholder, Transform cardPlaceholder)
+    {
+        var state = UnpackState.Instance;
+        if (state is null) return null;
+        var pivot = scene.CreateObject("Pack Pivot", state.Transform);
+        pivot.Transform.Position = placeholder.Position;
+        pivot.Transform.Rotation = placeholder.Rotation;
+        var pack = UnpackPackModel.Create(scene, pivot.Transform);
+        pack.Transform.LocalScale = new Vector3(LoopScale);
+        UnpackPackModel.AddStates(state.SceneObject.GetOrAdd<Animator>(), "Pack Pivot/Pack");
+
+        var spawnerObj = scene.CreateObject("Unpack Card Spawner", pivot.Transform);
+        var spawner = spawnerObj.Add(new UnpackCardSpawner
+        {
+            unpackedCardTemplate = UnpackedCardTemplate.Create(LoopScale, PlayersShareByRarity()),
+            cardPlaceholder = cardPlaceholder,
+            parentOffset = CardsInPackOffset,
+            cardOffset = CardStackOffset,
+        });
+        state.spawner = spawner;
+        state.TakeSceneParts();
+        return spawner;
+    }
+
+    // The share of players said to own a rarity, shown on a pack's last new card: only the rarer ones have a line.
+    private static readonly (int Rarity, float Min, float Max)[] PlayersShare = [(2, 12, 20), (3, 4, 9), (4, 1, 5)];
+
+    private static Dictionary<CardRarityData, RangeFloat> PlayersShareByRarity()
+    {
+        var result = new Dictionary<CardRarityData, RangeFloat>();
+        if (GlobalData.NumberOfSets == 0) return result;
+        var rarities = GlobalData.Instance.sets.SelectMany(s => s.cards).Select(c => c.rarity).OfType<CardRarityData>().Distinct();
+        foreach (var rarity in rarities)
+            foreach (var (index, min, max) in PlayersShare)
+                if (rarity.index == index) result[rarity] = new RangeFloat(min, max);
+        return result;
+    }
+
+    // A lamp-lit mat and a backdrop that stand on the table only while a pack is opened.
+    private static void AddScenery(Scene scene, Transform table)
+    {
+        var scenery = scene.CreateObject("Unpack Environment", table);
+        var mat = scene.CreateObject("Mat", scenery.Transform);
+        mat.Transform.LocalPosition = new Vector3(0, 0.05f, 2);
+        var mr = mat.Add<MeshRenderer>();
+        mr.Mesh = Mesh.Box(new Vector3(34, 0.1f, 30));
+        mr.Color = MatColour;
+        var back = scene.CreateObject("Backdrop", scenery.Transform);
+        back.Transform.LocalPosition = new Vector3(0, 14, 20);
+        var br = back.Add<MeshRenderer>();
+        br.Mesh = Mesh.Box(new Vector3(60, 30, 1));
+        br.Color = BackdropColour;
+        scenery.Add<UnpackEnvironment>();
     }
 
     /// <summary>Places the shop's and the table's cameras and the way between them: first in front of the bought

@@ -79,7 +79,9 @@ public class StartUpRoutingFlowTests
     {
         using var host = Boot(new DebugSettings(), phase);
         Assert.IsType(StartUpRouting.FirstState(phase)!, GameStateManager.State);
-        Assert.Equal(instantly, UnpackState.setupPackInstantly);
+        // The pack opening consumes the flag at its entry; its set-up ran (here: found no pack) only when asked to.
+        Assert.False(UnpackState.setupPackInstantly);
+        Assert.Equal(instantly, host.Capture.Warnings.Any(w => w.StartsWith("Pack opening: no pack", StringComparison.Ordinal)));
         Assert.False(SaveLoadManager.Instance!.playerSave.TutorialCompleted);
         Assert.True(SDKEvents.gameplayStarted);
     }

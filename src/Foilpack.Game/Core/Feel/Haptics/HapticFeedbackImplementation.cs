@@ -69,10 +69,14 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
 
     private void Subscribe()
     {
+        Collection.Unpack.UnpackState.OnPackOpening += OnPackOpening;
+        Collection.Unpack.UnpackedCardRevealGame.OnCardRevealed += OnCardRevealed;
     }
 
     private void Unsubscribe()
     {
+        Collection.Unpack.UnpackState.OnPackOpening -= OnPackOpening;
+        Collection.Unpack.UnpackedCardRevealGame.OnCardRevealed -= OnCardRevealed;
     }
 
     // ---- collection loop ----
