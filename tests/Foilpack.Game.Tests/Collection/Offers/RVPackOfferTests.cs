@@ -79,7 +79,9 @@ public class RVPackOfferFlowTests
         f.Host.RunUntil(() => f.Player.GameLoopPhase == GameLoopPhase.Unpack, 600, "the video pays");
         var perShelf = GlobalData.CurrentSet.ShopPacks.GetAt(0).Value;
         Assert.Equal([perShelf], f.Collection.rewardedVideoPacks);
-        Assert.Equal(next.guid, f.Collection.packsQueue.Single().Value!.guid);
+        // Laid out at once: the pack opening has already taken the queued pack as its pack in progress.
+        Assert.Empty(f.Collection.packsQueue);
+        Assert.Equal(next.guid, f.Collection.currentPack.Value!.guid);
         Assert.Equal([5], f.Player.rvUnlockerSaveData.usedIdx);
         Assert.True(RVPackUnlocker.CurrentPackIsGift);
         Assert.True(UnpackState.setupPackInstantly);
