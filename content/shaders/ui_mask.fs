@@ -10,7 +10,7 @@ uniform sampler2D maskTexture;
 uniform vec4 maskRect;     // centre (xy) and half size (zw) in window pixels, y up
 uniform vec2 maskTurn;     // cos and sin of the mask's counter-clockwise turn
 uniform vec4 maskUv;       // the sprite's part of its texture: min (xy), max (zw), v growing downwards
-uniform float maskMode;    // 1: ellipse, 2: sprite alpha
+uniform float maskMode;    // 0: the rectangle, 1: ellipse, 2: sprite alpha
 out vec4 finalColor;
 
 void main()
@@ -18,8 +18,12 @@ void main()
     vec2 d = gl_FragCoord.xy - maskRect.xy;
     d = vec2(maskTurn.x * d.x + maskTurn.y * d.y, -maskTurn.y * d.x + maskTurn.x * d.y);
     vec2 n = d / max(maskRect.zw, vec2(1e-3));
-    float cover;
-    if (maskMode < 1.5)
+    float cover = 1.0;
+    if (maskMode < 0.5)
+    {
+        cover = abs(n.x) <= 1.0 && abs(n.y) <= 1.0 ? 1.0 : 0.0;
+    }
+    else if (maskMode < 1.5)
     {
         // Distance outside the unit circle in pixels (roughly): one pixel of fade.
         float r = length(n);

@@ -218,7 +218,9 @@ public sealed class UiRenderer : IDisposable
         SetUniform(program, "maskRect", new Vector4(screenCentre, half.X, half.Y));
         SetUniform(program, "maskTurn", new Vector4(cos, sin, 0, 0), ShaderUniformDataType.Vec2);
         var sprite = shape.Shape == MaskShape.SpriteAlpha ? shape.Sprite : null;
-        SetUniform(program, "maskMode", new Vector4(sprite is null ? 1f : 2f, 0, 0, 0), ShaderUniformDataType.Float);
+        // A sprite-alpha mask without a sprite cuts to its rectangle, as the pointer does.
+        var mode = shape.Shape == MaskShape.Ellipse ? 1f : sprite is null ? 0f : 2f;
+        SetUniform(program, "maskMode", new Vector4(mode, 0, 0, 0), ShaderUniformDataType.Float);
         if (sprite is not null)
         {
             var (id, size, flip) = Resolve(sprite.Texture, sprite.TexturePath);
