@@ -8,7 +8,8 @@ namespace Foilpack.Demos;
 
 /// <summary>
 /// A sample screen of the UI widgets (run with <c>--demo ui</c>): panel, title, button, toggle, slider, scroll list,
-/// above the panel a second camera's picture seen through a round mask and through a ring-shaped sprite mask, and
+/// above the panel a second camera's picture seen through a round mask and through a ring-shaped sprite mask with a
+/// gradient bar between them, and
 /// below it a flip-book of a folder's pictures with a fountain of sparks the canvas draws over the panel.
 /// </summary>
 public static class UiDemoScene
@@ -89,6 +90,11 @@ public static class UiDemoScene
             text.RectTransform.Stretch(28, 0, 28, 0);
         }
         AddLenses(scene, root);
+
+        // A colour gradient baked into a bar between the lenses.
+        var gradient = root.AddChild("Gradient Bar");
+        gradient.AnchorTo(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(360, 48));
+        gradient.SceneObject.Add(new GradientImage { Gradient = new Gradient((0f, new Color(0.3f, 0.5f, 1f)), (0.5f, new Color(1f, 0.85f, 0.35f)), (1f, new Color(0.95f, 0.3f, 0.4f))) });
 
         // A flip-book: every picture of the UI art folder in name order, three a second.
         var flipBook = root.AddImage("Flip Book", Color.White);
