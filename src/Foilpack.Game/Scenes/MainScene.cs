@@ -44,6 +44,7 @@ public static class MainScene
         Platform.CashReward.HongbaoEntry.AddTo(scene);
 
         MainSceneCollection.Add(scene);
+        MainSceneBinder.Add(scene);
         return scene;
     }
 }

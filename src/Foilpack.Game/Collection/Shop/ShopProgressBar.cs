@@ -42,6 +42,7 @@ public class ShopProgressBar : Component
             _shelf.OnEnter += OnCollectionShelfEnter;
             _shelf.OnExit += Hide;
         }
+        Binder.Binder.OnBinderSwitched += OnBinderSwitched;
     }
 
     protected override void OnDestroyed()
@@ -56,6 +57,7 @@ public class ShopProgressBar : Component
             _shelf.OnEnter -= OnCollectionShelfEnter;
             _shelf.OnExit -= Hide;
         }
+        Binder.Binder.OnBinderSwitched -= OnBinderSwitched;
     }
 
     private void OnShopEnter()
@@ -65,6 +67,8 @@ public class ShopProgressBar : Component
     }
 
     private void OnCollectionShelfEnter() => ShowOverCollection(GlobalData.CurrentSetIndex());
+
+    private void OnBinderSwitched() => ShowOverCollection(Binder.Binder.instance?.BinderSetIndex ?? GlobalData.CurrentSetIndex());
 
     /// <summary>The bar for the set shown on the collection shelf or in the binder; never during a promo box.</summary>
     public void ShowOverCollection(int setIndex)

@@ -71,12 +71,18 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
     {
         Collection.Unpack.UnpackState.OnPackOpening += OnPackOpening;
         Collection.Unpack.UnpackedCardRevealGame.OnCardRevealed += OnCardRevealed;
+        Collection.Binder.BinderSleeveSimulationCard.OnCollision += OnSleeveCollision;
+        Collection.Binder.BinderCard.OnCardInsertedDirect += OnCardInsertedDirect;
+        Collection.Binder.Binder.OnCardClicked += OnBinderCardClicked;
     }
 
     private void Unsubscribe()
     {
         Collection.Unpack.UnpackState.OnPackOpening -= OnPackOpening;
         Collection.Unpack.UnpackedCardRevealGame.OnCardRevealed -= OnCardRevealed;
+        Collection.Binder.BinderSleeveSimulationCard.OnCollision -= OnSleeveCollision;
+        Collection.Binder.BinderCard.OnCardInsertedDirect -= OnCardInsertedDirect;
+        Collection.Binder.Binder.OnCardClicked -= OnBinderCardClicked;
     }
 
     // ---- collection loop ----
