@@ -9,8 +9,7 @@ namespace Foilpack.Demos;
 /// <summary>
 /// A sample screen of the UI widgets (run with <c>--demo ui</c>): panel, title, button, toggle, slider, scroll list,
 /// above the panel a second camera's picture seen through a round mask and through a ring-shaped sprite mask with a
-/// gradient bar between them, and
-/// below it a flip-book of a folder's pictures with a fountain of sparks the canvas draws over the panel.
+/// gradient bar between them, and below it a flip-book of a folder's pictures with a fountain of sparks the canvas draws over the panel.
 /// </summary>
 public static class UiDemoScene
 {

@@ -134,9 +134,15 @@ public sealed class Rigidbody2D : Component
     {
         Runtime.Physics2D.Unregister(this);
         if (_body is null) return;
-        foreach (var c in SceneObject.FindAllInChildren<Collider2D>(includeInactive: true)) c.Fixture = null;
         Runtime.Physics2D.World.Remove(_body);
         _body = null;
+        foreach (var c in SceneObject.FindAllInChildren<Collider2D>(includeInactive: true))
+        {
+            if (c.HasStaticBody) continue;
+            c.Fixture = null;
+            // Colliders left without a body stand fixed where they are (or join a body further up).
+            if (c.IsActiveAndEnabled) Runtime.Physics2D.MarkDirty(c);
+        }
     }
 
     internal void BeforeStep()

@@ -205,4 +205,21 @@ public class Contact2DTests
         // One second of g = 9.81 scaled, by the solver's integration.
         Assert.Equal(-9.81f * scale, crate.Velocity.Y, 0.05f);
     }
+
+    [Fact]
+    public void Colliders_of_a_body_switched_off_stay_where_they_are_as_fixed_shapes()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Physics2D.Gravity = Vector2.Zero;
+        var shelf = Crate(host, new Vector2(0, 2));
+        host.Step();
+        shelf.Enabled = false;
+        host.Runtime.Physics2D.Gravity = new Vector2(0, -9.81f);
+        var crate = Crate(host, new Vector2(0, 3.5f));
+
+        Assert.Same(shelf.SceneObject.Get<BoxCollider2D>(), host.Runtime.Physics2D.OverlapPoint(new Vector2(0.3f, 2.3f)));
+        host.RunFor(2f);
+        Assert.InRange(crate.Position.Y, 2.9f, 3.1f); // lying on the shelf, which did not fall
+        Assert.Equal(new Vector3(0, 2, 0), shelf.Transform.Position);
+    }
 }
