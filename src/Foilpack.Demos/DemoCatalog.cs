@@ -26,6 +26,7 @@ public static class DemoCatalog
         Game("banner", "the game, then the minigame-unlock banner with half its stars", c => ScreensDemo.Add(c.Runtime, "banner")),
         Game("unlock", "the game, then the next minigame unlocking in the shop", c => ScreensDemo.Add(c.Runtime, "unlock")),
         Game("challenge", "the game, then the challenge-level offer and its countdown", c => ScreensDemo.Add(c.Runtime, "challenge")),
+        Game("collections", "the game, then the collections tab with 12 cards owned", c => ScreensDemo.Add(c.Runtime, "collections")),
         Game("settings", "the game, then the settings window", c => ScreensDemo.Add(c.Runtime, "settings")),
         Game("cashreward", "the game with the cash-reward debug panel (with --server hbsh=1)", c => CashRewardDemo.Add(c.Runtime)),
         .. HostDemo.Names.Select(n => Game("host-" + n, $"the game; the host shows its {n} overlay after 4.5 s", c => HostDemo.Start(c.Host, n))),

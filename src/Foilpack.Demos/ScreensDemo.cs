@@ -8,13 +8,15 @@ using Foilpack.Game.Screens.CardInfo;
 using Foilpack.Game.Screens.Hud;
 using Foilpack.Game.Screens.LevelUp;
 using Foilpack.Game.Screens.Settings;
+using Foilpack.Game.Screens.TabBarTool;
 
 namespace Foilpack.Demos;
 
 /// <summary>
-/// Desktop demos of the shop's screens over the running game ("--demo levelup", "cardinfo", "challenge", "settings", "banner", "unlock"): once the
+/// Desktop demos of the shop's screens over the running game ("--demo levelup", "cardinfo", "challenge", "collections", "settings", "banner", "unlock"): once the
 /// shop is in, opens the level-up screen for a rise to level 5, the card panel with the set's rarest card (given two
-/// sample abilities) and a main button, the challenge offer for the current minigame, the settings window, or the next minigame unlocking (tutorial done, the
+/// sample abilities) and a main button, the challenge offer for the current minigame, the collections list
+/// (tutorial done, 12 cards owned), the settings window, or the next minigame unlocking (tutorial done, the
 /// pack progress and the stars it asks for), or the unlock banner with half the stars.
 /// </summary>
 public sealed class ScreensDemo : Component
@@ -23,6 +25,7 @@ public sealed class ScreensDemo : Component
     public const int DemoLevel = 4;
     public const int DemoGems = 50;
     public const string MainButtonText = "加入卡组";
+    public const int DemoOwnedCards = 12;
 
     private static readonly TournamentBattleAbility Attack = new()
     {
@@ -81,6 +84,14 @@ public sealed class ScreensDemo : Component
             case "challenge":
                 if (ChallengeLevelUI.Instance is not { } offer) break;
                 offer.ShowBanner();
+                return;
+            case "collections":
+                if (SaveLoadManager.Instance is not { } saves || TabBar.Instance is not { } bar) break;
+                saves.playerSave.CompleteTutorial();
+                foreach (var owned in GlobalData.CurrentSet.cards.Take(DemoOwnedCards)) saves.collectionSave.AddCard(owned);
+                saves.collectionSave.newCards.Clear();
+                // As a tap does: the tab's lock is looked at again, then it opens.
+                bar.buttons[(int)Tab.Collections].TryToOpenUI();
                 return;
             case "settings":
                 var settings = Runtime.FindFirst<SettingsUI>(includeInactive: true);

@@ -4,7 +4,7 @@ namespace Foilpack.ContentGen;
 
 /// <summary>
 /// The screens' icons under "Art/UI/": the five tab-bar icons, the lock and alert badge the tabs carry, a check
-/// mark and the settings gear. Bright, outlined shapes in the look of <see cref="UiArt"/>; a locked tab tints its
+/// mark, the settings gear and the pictures of the collections list's coming-soon entries. Bright, outlined shapes in the look of <see cref="UiArt"/>; a locked tab tints its
 /// icon, so each icon keeps a light face that a tint can darken.
 /// </summary>
 internal static class ScreenIconArt
@@ -35,6 +35,8 @@ internal static class ScreenIconArt
             ("badge.png", Badge()),
             ("check.png", Check()),
             ("gear.png", Gear()),
+            ("coming_soon_1.png", Mystery(Rgb(120, 110, 190))),
+            ("coming_soon_2.png", Mystery(Rgb(90, 150, 170))),
         };
         foreach (var (name, art) in files) File.WriteAllBytes(Path.Combine(dir, name), art.ToPng());
         return files.Length;
@@ -124,6 +126,19 @@ internal static class ScreenIconArt
         }
         c.Shape((x, y) => Circle(x, y, Mid, Mid, 54), Mint, 7);
         c.Shape((x, y) => MathF.Min(Segment(x, y, 36, 66, 56, 86, 9), Segment(x, y, 56, 86, 94, 44, 9)), White, 0);
+        return c;
+    }
+
+    // A closed album with a question mark: a set still to come.
+    private static Canvas Mystery(uint colour)
+    {
+        var c = new Canvas(Size, Size);
+        c.Shape((x, y) => RoundBox(x, y, Mid, Mid, 44, 54, 12), colour, 6);
+        c.Shape((x, y) => RoundBox(x, y, 30, Mid, 5, 50, 3), Shade(colour, -0.35f), 0);
+        // The hook of the mark: the upper three quarters of a ring, then a short stem and the dot.
+        c.Shape((x, y) => MathF.Max(MathF.Abs(Circle(x, y, Mid + 4, 50, 16)) - 6, (x - (Mid + 4)) < 0 && y > 50 ? 1f : -1f), White, 0);
+        c.Shape((x, y) => RoundBox(x, y, Mid + 4, 76, 6, 9, 3), White, 0);
+        c.Shape((x, y) => Circle(x, y, Mid + 4, 98, 7), White, 0);
         return c;
     }
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Foilpack.Engine;
 using Foilpack.Engine.UI;
+using Foilpack.Game.Collection.Progression;
+using Foilpack.Game.Screens.Collections;
+using Foilpack.Game.Screens.Hud;
 using Foilpack.Game.Screens.Settings;
 using Foilpack.Game.Screens.TabBarTool;
 using Foilpack.Game.Tournaments.Tournament;
@@ -9,8 +12,9 @@ namespace Foilpack.Game.Scenes;
 
 /// <summary>
 /// The part of "Main Scene" that holds the shop's tab bar: the tournaments list its tournament tab counts towards,
-/// one responder per tab, then the bar with its five buttons and their locks and badges. The screens of the tabs
-/// bind themselves to the responders (<see cref="TabBarResponder.OpenUIEvent"/>) when they are composed.
+/// one responder per tab, the collections screen its tab opens, then the bar with its five buttons and their locks
+/// and badges. The counters must exist already: they hide under the collections screen. Screens of the other tabs
+/// bind themselves to their responders (<see cref="TabBarResponder.OpenUIEvent"/>) when they are composed.
 /// </summary>
 public static class MainSceneTabBar
 {
@@ -21,6 +25,15 @@ public static class MainSceneTabBar
     public const string EventsCaption = "活动";
     public const string TutorialWarning = "完成新手教程后解锁";
     public const string ComingSoonWarning = "敬请期待";
+    public const string LockedCollectionMessage = "集齐当前卡册即可解锁";
+    public const string ComingSoonCollectionMessage = "新卡册即将推出，敬请期待";
+
+    /// <summary>The entries after the sets in the collections list.</summary>
+    public static readonly ComingSoonData[] ComingSoon =
+    [
+        new("神秘卡册", TabBarView.Icon("coming_soon_1.png")),
+        new("星海卡册", TabBarView.Icon("coming_soon_2.png")),
+    ];
 
     /// <summary>The tabs in button order, with their icons under "Art/UI/".</summary>
     private static readonly (Tab Tab, string Caption, string Icon)[] Tabs =
@@ -41,8 +54,24 @@ public static class MainSceneTabBar
         scene.CreateObject("Tournaments Manager").Add<TournamentsManager>();
 
         var responders = scene.CreateObject("Tab Responders");
+        var byTab = new Dictionary<Tab, TabBarResponder>();
         foreach (var (tab, caption, _) in Tabs)
-            scene.CreateObject(caption, responders.Transform).Add(new TabBarResponder { tabBarButtonIndex = (int)tab });
+            byTab[tab] = scene.CreateObject(caption, responders.Transform).Add(new TabBarResponder { tabBarButtonIndex = (int)tab });
+
+        CollectionsView.Create(scene, ComingSoon, LockedCollectionMessage, ComingSoonCollectionMessage);
+        byTab[Tab.Collections].OpenUIEvent.AddListener(AllCollectionsUI.Show);
+        byTab[Tab.Collections].CloseUIEvent.AddListener(AllCollectionsUI.Hide);
+        // The counters step aside for the collections screen and come back after it.
+        foreach (var follower in scene.FindAll<CurrencyFollower>(includeInactive: true))
+        {
+            AllCollectionsUI.OnShow += follower.OnCollectionsShown;
+            AllCollectionsUI.OnHide += follower.OnCollectionsHidden;
+        }
+        foreach (var level in scene.FindAll<PlayerLevelUI>(includeInactive: true))
+        {
+            AllCollectionsUI.OnShow += level.Hide;
+            AllCollectionsUI.OnHide += level.Show;
+        }
 
         var layout = TabBarView.CreateCanvas(scene);
         foreach (var (tab, caption, icon) in Tabs)
