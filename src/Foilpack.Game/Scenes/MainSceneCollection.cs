@@ -80,6 +80,7 @@ public static class MainSceneCollection
     {
         var shop = ShopState.Instance;
         var reveal = AddOpeningTable(scene);
+        MainSceneUnwrap.Add(scene, LoopScale, PlayersShareByRarity());
         if (shop is null) return;
         shop.shelves = AddShelves(scene);
         shop.activityToUnlockMissingCardsIcons = ActivityIcons.Select(p => (Sprite?)UiStyle.Picture(p, 128)).ToArray();

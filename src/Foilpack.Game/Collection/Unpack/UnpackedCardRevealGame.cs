@@ -3,6 +3,7 @@ using Foilpack.Engine;
 using Foilpack.Engine.Rendering;
 using Foilpack.Engine.Tweens;
 using Foilpack.Game.Collection.Binder;
+using Foilpack.Game.Collection.Offers;
 using Foilpack.Game.Collection.Progression;
 using Foilpack.Game.Collection.PromoBox;
 using Foilpack.Game.Core;
@@ -273,10 +274,15 @@ public class UnpackedCardRevealGame : Component
             GameStateManager.SetState<BinderState>(false);
             player.GameLoopPhase = GameLoopPhase.BinderGame;
         }
+        else if (RVPackUnlocker.RVPackReady)
+        {
+            player.GameLoopPhase = GameLoopPhase.BinderGame;
+            RVPackUnlocker.ShowRVPopup();
+        }
         else
         {
-            // The video pack offer and the next-pack offer come with their screens; until a scene has them, the
-            // loop goes straight on instead of waiting on an offer nobody shows.
+            // The next-pack offer (buy it, or take it for a video) comes with its screen; until the scene has it,
+            // the loop goes straight on instead of waiting on an offer nobody shows.
             GoToNextState();
         }
     }

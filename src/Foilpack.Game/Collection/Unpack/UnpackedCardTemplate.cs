@@ -32,8 +32,21 @@ public static class UnpackedCardTemplate
     /// <param name="playersShareByRarity">Percent of players owning each rarity, for the last new card's line.</param>
     public static Template Create(float scale, IReadOnlyDictionary<CardRarityData, RangeFloat> playersShareByRarity) => new(Name, root =>
     {
-        var scene = root.Scene;
         root.Transform.LocalScale = new Vector3(scale);
+        var effects = AddCard(root, playersShareByRarity);
+        root.Add(new UnpackedCard { glowVFX = effects.Glow, sparklesVFX = effects.Sparkles, completedIdleVFX = effects.Idle });
+    });
+
+    /// <summary>The promo card of a single-card unwrap: the same card and overlay, driven by <see cref="PromoCard"/>.</summary>
+    public static Template CreatePromoCard(IReadOnlyDictionary<CardRarityData, RangeFloat> playersShareByRarity) => new("Promo Card", root =>
+    {
+        var effects = AddCard(root, playersShareByRarity);
+        root.Add(new PromoCard { glowVFX = effects.Glow, sparklesVFX = effects.Sparkles, completedIdleVFX = effects.Idle });
+    });
+
+    private static (ParticleSystem Glow, ParticleSystem Sparkles, ParticleSystem Idle) AddCard(SceneObject root, IReadOnlyDictionary<CardRarityData, RangeFloat> playersShareByRarity)
+    {
+        var scene = root.Scene;
         var completedObj = scene.CreateObject("Completed Card", root.Transform);
         CardObjects.CreateCard(scene, "Card", completedObj.Transform);
         var canvas = scene.CreateWorldCanvas("Card Face", CanvasSize, completedObj.Transform);
@@ -46,14 +59,10 @@ public static class UnpackedCardTemplate
         overlayCanvas.Transform.LocalScale = new Vector3(CanvasScale);
         Overlay(overlayCanvas.RectTransform(), face, playersShareByRarity);
         completedObj.Add<CompletedCard>();
-
-        root.Add(new UnpackedCard
-        {
-            glowVFX = Effect(scene, root.Transform, "Glow", new Color(1f, 0.9f, 0.45f, 0.7f), 0.9f, 3, 1.2f),
-            sparklesVFX = Effect(scene, root.Transform, "Sparkles", new Color(1f, 1f, 0.8f), 0.08f, 40, 0.8f),
-            completedIdleVFX = Effect(scene, root.Transform, "Idle Shine", new Color(0.7f, 0.9f, 1f, 0.6f), 0.05f, 12, 1.5f),
-        });
-    });
+        return (Effect(scene, root.Transform, "Glow", new Color(1f, 0.9f, 0.45f, 0.7f), 0.9f, 3, 1.2f),
+            Effect(scene, root.Transform, "Sparkles", new Color(1f, 1f, 0.8f), 0.08f, 40, 0.8f),
+            Effect(scene, root.Transform, "Idle Shine", new Color(0.7f, 0.9f, 1f, 0.6f), 0.05f, 12, 1.5f));
+    }
 
     private static CompletedCardUI Face(RectTransform root)
     {

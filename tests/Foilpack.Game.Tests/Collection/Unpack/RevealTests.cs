@@ -150,15 +150,18 @@ public class RevealTests
         PromoBoxPhase,
         AnotherPackQueued,
         ForcedTabAfterBinder,
+        VideoOfferReady,
         NewCards,
         NoNewCards,
     }
 
-    // First match wins: a promo box being opened, then another queued pack, then a forced tab, then the common step.
+    // First match wins: a promo box being opened, another queued pack, a forced tab, the video pack offer, then the
+    // common step (a gift pack is followed by no video offer).
     [Theory]
     [InlineData(Setup.PromoBoxPhase, typeof(PromoBoxState), GameLoopPhase.PromoBox)]
     [InlineData(Setup.AnotherPackQueued, typeof(UnpackState), GameLoopPhase.Unpack)]
     [InlineData(Setup.ForcedTabAfterBinder, typeof(BinderState), GameLoopPhase.BinderGame)]
+    [InlineData(Setup.VideoOfferReady, typeof(UnpackState), GameLoopPhase.BinderGame)]
     [InlineData(Setup.NewCards, typeof(BinderState), GameLoopPhase.BinderGame)]
     [InlineData(Setup.NoNewCards, typeof(SortGameState), GameLoopPhase.PlayGame)]
     public void The_end_of_a_reveal_goes_on_by_priority(Setup setup, Type next, GameLoopPhase phase)
@@ -172,6 +175,7 @@ public class RevealTests
         if (setup == Setup.PromoBoxPhase) game.Player.GameLoopPhase = GameLoopPhase.PromoBox;
         if (setup == Setup.ForcedTabAfterBinder) BinderState.SetForcedTabAfterBinder(0);
         if (setup == Setup.NoNewCards) game.Collection.newCards.Clear();
+        Foilpack.Game.Collection.Offers.RVPackUnlocker.CurrentPackIsGift = setup != Setup.VideoOfferReady;
         var completed = 0;
         UnpackedCardRevealGame.OnCompleted += () => completed++;
 
@@ -183,5 +187,6 @@ public class RevealTests
         Assert.IsType(next, GameStateManager.State);
         Assert.Equal(phase, game.Player.gameLoopPhase);
         Assert.Equal(1, completed);
+        Assert.Equal(setup == Setup.VideoOfferReady, Foilpack.Game.Screens.Popups.PopupUI.CurrentRequest is not null);
     }
 }

@@ -70,6 +70,8 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
     private void Subscribe()
     {
         Collection.Unpack.UnpackState.OnPackOpening += OnPackOpening;
+        Collection.Unpack.CardBoughtUnpackState.OnPackOpening += OnPackOpening;
+        Collection.Unpack.PromoCardUnpackState.OnPackOpening += OnPackOpening;
         Collection.Unpack.UnpackedCardRevealGame.OnCardRevealed += OnCardRevealed;
         Collection.Binder.BinderSleeveSimulationCard.OnCollision += OnSleeveCollision;
         Collection.Binder.BinderCard.OnCardInsertedDirect += OnCardInsertedDirect;
@@ -79,6 +81,8 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
     private void Unsubscribe()
     {
         Collection.Unpack.UnpackState.OnPackOpening -= OnPackOpening;
+        Collection.Unpack.CardBoughtUnpackState.OnPackOpening -= OnPackOpening;
+        Collection.Unpack.PromoCardUnpackState.OnPackOpening -= OnPackOpening;
         Collection.Unpack.UnpackedCardRevealGame.OnCardRevealed -= OnCardRevealed;
         Collection.Binder.BinderSleeveSimulationCard.OnCollision -= OnSleeveCollision;
         Collection.Binder.BinderCard.OnCardInsertedDirect -= OnCardInsertedDirect;
