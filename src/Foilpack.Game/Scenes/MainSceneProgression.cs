@@ -7,7 +7,7 @@ namespace Foilpack.Game.Scenes;
 
 /// <summary>
 /// The part of "Main Scene" that carries the player's progression: the unlocks, stars and minigame rewards, the video
-/// pack offer and the HUD level counter. It reads the saves, the design settings and the shop state, so it comes after them.
+/// pack offer, the pack presenter with the next-pack offer, and the HUD level counter. It reads the saves, the design settings and the shop state, so it comes after them.
 /// </summary>
 public static class MainSceneProgression
 {
@@ -22,5 +22,7 @@ public static class MainSceneProgression
         scene.CreateObject("Progression Manager").Add<ProgressionManager>();
         scene.CreateObject("RV Pack Unlocker").Add(new RVPackUnlocker { popupShowIndex = OfferEveryPacks });
         PlayerLevelCounter.Create(scene, LevelCounterPosition);
+        OfferViews.CreatePackReward(scene);
+        OfferViews.CreateNextPackOffer(scene);
     }
 }
