@@ -28,6 +28,10 @@ public class NextPackOfferTests
         return (f, next!);
     }
 
+    /// <summary>The pack waiting to be opened: still queued, or already drawn by the pack opening.</summary>
+    private static string? TakenPack(Tests.Collection.GameFixture f) =>
+        f.Collection.packsQueue.Count > 0 ? f.Collection.packsQueue.Single().Value?.guid : f.Collection.currentPack.Value?.guid;
+
     [Theory]
     [InlineData(true, true, false)]
     [InlineData(false, false, true)]
@@ -53,7 +57,7 @@ public class NextPackOfferTests
 
         Assert.Equal(1000 - next.price, f.Money);
         Assert.Equal(index + 1, f.Collection.packIndex);
-        Assert.Equal(next.guid, f.Collection.packsQueue.Single().Value!.guid);
+        Assert.Equal(next.guid, TakenPack(f));
         Assert.Equal(GameLoopPhase.Unpack, f.Player.GameLoopPhase);
         Assert.True(RVPackUnlocker.CurrentPackIsGift);
         Assert.IsType<UnpackState>(GameStateManager.State);
@@ -88,7 +92,7 @@ public class NextPackOfferTests
         ADManager.Instance!.VideoCallBack("{\"adName\":\"gift_mfzs\",\"adResult\":0,\"isPlayAgain\":1}");
         f.Host.RunUntil(() => f.Player.GameLoopPhase == GameLoopPhase.Unpack, 300, "the video pays");
         Assert.Equal(0, f.Money);
-        Assert.Equal(next.guid, f.Collection.packsQueue.Single().Value!.guid);
+        Assert.Equal(next.guid, TakenPack(f));
         Assert.True(UnpackState.setupPackInstantly);
     }
 
