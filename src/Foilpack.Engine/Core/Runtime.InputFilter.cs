@@ -19,16 +19,14 @@ public sealed partial class Runtime
     private InputSnapshot FilterInput(in InputSnapshot captured)
     {
         var filtered = InputFilter is null ? captured : InputFilter(captured);
+        // A held pointer the filter hides stays hidden until it is let go, even once the filter lets it through.
+        if (captured.PointerHeld && !filtered.PointerHeld) _pointerSuppressed = true;
         if (_pointerSuppressed)
         {
-            if (!captured.PointerHeld) _pointerSuppressed = false;
             filtered = filtered with { PointerHeld = false, PointerPressed = false, PointerReleased = false };
+            if (!captured.PointerHeld) _pointerSuppressed = false;
         }
-        if (_pointerHeldForGame && !filtered.PointerHeld && !filtered.PointerReleased)
-        {
-            filtered = filtered with { PointerCancelled = true };
-            _pointerSuppressed = captured.PointerHeld;
-        }
+        if (_pointerHeldForGame && !filtered.PointerHeld && !filtered.PointerReleased) filtered = filtered with { PointerCancelled = true };
         _pointerHeldForGame = filtered.PointerHeld;
         return filtered;
     }

@@ -121,6 +121,23 @@ public class ClickManagerTests
     }
 
     [Fact]
+    public void A_press_made_under_a_host_ad_and_held_past_its_end_presses_nothing()
+    {
+        using var f = new Fixture();
+        var app = new HostApplication(f.Host.Runtime, new HostSettings()).Attach();
+        IJavaBridge bridge = app;
+        bridge.CallStatic(bridge.FindClass(HostApplication.BridgeClass)!, "openAd", ["coin_mfzs"]);
+        f.Host.Step();
+        f.Press(f.ScreenOf(f.A) + new Vector2(0, 30));
+        app.Screen.Close();
+        f.Move(f.ScreenOf(f.A));
+        f.Move(f.ScreenOf(f.B));
+        f.Release();
+
+        Assert.Empty(f.Events);
+    }
+
+    [Fact]
     public void A_press_on_empty_space_starts_nothing_but_sliding_onto_a_target_presses_it()
     {
         using var f = new Fixture();
