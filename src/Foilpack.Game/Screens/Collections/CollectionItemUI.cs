@@ -1,6 +1,7 @@
 using System.Globalization;
 using Foilpack.Engine;
 using Foilpack.Engine.UI;
+using Foilpack.Game.Collection.Binder;
 using Foilpack.Game.Collection.PromoBox;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Save;
@@ -70,10 +71,14 @@ public sealed class CollectionItemUI : Component
     }
 
     /// <summary>
-    /// Opens the set on the collection shelf. The binder shown there and the shelf's choice of set come with the
-    /// binder and shelf states; until then the shelf opens with the current set.
+    /// Opens the set's binder on the collection shelf. The shelf's own choice of set comes with the shelf state;
+    /// until then it shows what it holds.
     /// </summary>
-    public void OpenCollection() => GameStateManager.SetState<CollectionShelfState>(true);
+    public void OpenCollection()
+    {
+        (GameStateManager.GetState(typeof(BinderState)) as BinderState)?.ShowBinderInCollectionShelf(_setIndex);
+        GameStateManager.SetState<CollectionShelfState>(true);
+    }
 
     private void Face(int setIndex, bool locked, bool comingSoon)
     {

@@ -104,12 +104,13 @@ public class AllCollectionsUITests
     }
 
     [Fact]
-    public void Locked_and_coming_soon_items_only_say_why_and_an_unlocked_set_opens_the_shelf()
+    public void Locked_and_coming_soon_items_only_say_why_and_an_unlocked_set_opens_its_binder_on_the_shelf()
     {
         using var f = new Fixture();
+        f.Game.Saves.collectionSave.currentSetIndex = 1;
         f.TapTab(MainSceneTabBar.CollectionsCaption);
         var items = f.Screen.Items;
-        f.Game.Tap(items[1].Button);
+        f.Game.Tap(items[2].Button);
         f.Game.Host.RunFor(AllCollectionsUI.TextFadeInTime + 0.05f);
         Assert.Equal(MainSceneTabBar.LockedCollectionMessage, f.Screen.messageText.Text);
         Assert.True(f.Screen.messageBackground.SceneObject.ActiveSelf);
@@ -121,7 +122,9 @@ public class AllCollectionsUITests
         Assert.False(f.Screen.messageBackground.SceneObject.ActiveSelf);
         Assert.IsType<ShopState>(GameStateManager.State);
 
-        f.Game.Tap(items[0].Button);
+        f.Game.Tap(items[1].Button);
         Assert.IsType<CollectionShelfState>(GameStateManager.State);
+        Assert.Equal(1, Binder.instance!.BinderSetIndex);
+        Assert.True(Binder.instance.SceneObject.ActiveSelf);
     }
 }
