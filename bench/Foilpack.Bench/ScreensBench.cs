@@ -9,8 +9,9 @@ using Foilpack.Game.Screens.TabBarTool;
 namespace Foilpack.Bench;
 
 /// <summary>
-/// The shop's screens on the headless host: the whole game waiting in the shop with the tab bar up, the money and
-/// gem counters shown and the pointer resting on a tab; then the UI pass and hit test of that frame alone.
+/// The shop's screens on the headless host: the whole game waiting in the shop with the tab bar and the minigame-unlock
+/// banner up, the money and gem counters shown and the pointer resting on a tab; then the UI pass and hit test of that
+/// frame alone.
 /// Both should allocate nothing per steady frame.
 /// Run with: dotnet run -c Release --project bench/Foilpack.Bench -- screens
 /// </summary>
@@ -18,7 +19,7 @@ public static class ScreensBench
 {
     public static void Run()
     {
-        FrameBench.Report("Shop with tab bar and counters (whole game, tutorial done)", host => Build(host));
+        FrameBench.Report("Shop with tab bar, unlock banner and counters (whole game, tutorial done)", host => Build(host));
 
         using var host = new HeadlessHost();
         var pointer = Build(host);
