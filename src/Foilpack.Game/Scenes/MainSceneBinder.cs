@@ -6,6 +6,7 @@ using Foilpack.Engine.Physics;
 using Foilpack.Engine.Rendering;
 using Foilpack.Engine.UI;
 using Foilpack.Game.Collection.Binder;
+using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Feel;
 using Foilpack.Game.Core.Graphics;
 using Foilpack.Game.Core.State;
@@ -84,10 +85,14 @@ public static class MainSceneBinder
             """,
     }.Color("_Color", Color.White).Float("_T");
 
+    // The covers of the sets in turn; a set past the last colour takes the last.
+    private static readonly Color[] CoverColors = [new(0.78f, 0.22f, 0.3f), new(0.2f, 0.45f, 0.85f), new(0.16f, 0.62f, 0.42f)];
+
     public static void Add(Scene scene)
     {
         var state = BinderState.instance;
         if (state is null) return;
+        RegisterCoverMaterials();
         state.Transform.Position = BinderPosition;
         PlaceView(scene, state);
 
@@ -103,6 +108,19 @@ public static class MainSceneBinder
         state.binderUI = AddOverlay(scene);
         AddPageBar(scene);
         AddTutorial(scene);
+    }
+
+    /// <summary>Every set's cover material by the name its graphics give, coloured in turn.</summary>
+    private static void RegisterCoverMaterials()
+    {
+        for (var i = 0; i < GlobalData.NumberOfSets; i++)
+        {
+            var name = GlobalData.GetGameGraphic(i).BinderCoverMaterial;
+            if (string.IsNullOrEmpty(name)) continue;
+            var material = new Material(name, Shader.Standard);
+            material.SetColor("_BaseColor", CoverColors[Math.Min(i, CoverColors.Length - 1)]);
+            GraphicsResources.Register(material);
+        }
     }
 
     private static void PlaceView(Scene scene, BinderState state)

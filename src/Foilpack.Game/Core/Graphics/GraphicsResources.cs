@@ -63,6 +63,9 @@ public static class GraphicsResources
 
     public static Texture? Texture(SpriteRef sprite) => Texture(sprite.Path);
 
+    /// <summary>Puts a material made by a scene composer under its name, so the data naming it draws with it.</summary>
+    public static void Register(Material material) => Materials[material.Name] = material;
+
     /// <summary>Puts a texture made in code under a path (tests, demos, generated art).</summary>
     public static void Register(string path, Texture? texture) => Textures[path] = texture;
 }
