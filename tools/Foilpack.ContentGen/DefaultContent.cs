@@ -5,6 +5,7 @@ using System.Text.Json;
 using Foilpack.Engine;
 using Foilpack.Engine.Data;
 using Foilpack.Engine.Serialization;
+using Foilpack.Game.Collection.GemShop;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Minigames.Battle;
@@ -112,7 +113,7 @@ internal sealed class DefaultContent
         }
 
         var money = Add(Currency.ResourceFolder + "/Money", new Money { displayName = "金币", icon = new SpriteRef(File("Art/Currencies/money.png", Art.Icon(Canvas.Rgb(255, 200, 40), 0))) });
-        Add(Currency.ResourceFolder + "/Gem", new Gem { displayName = "宝石", icon = new SpriteRef(File("Art/Currencies/gem.png", Art.Icon(Canvas.Rgb(80, 220, 255), 4))) });
+        var gem = Add(Currency.ResourceFolder + "/Gem", new Gem { displayName = "宝石", icon = new SpriteRef(File("Art/Currencies/gem.png", Art.Icon(Canvas.Rgb(80, 220, 255), 4))) });
         Add(Currency.ResourceFolder + "/Star", new Star { displayName = "星星", icon = new SpriteRef(File("Art/Currencies/star.png", Art.Icon(Canvas.Rgb(255, 236, 90), 5))) });
         _ = money;
 
@@ -124,6 +125,7 @@ internal sealed class DefaultContent
         Add(GlobalData.Path, new GlobalData { sets = sets, playerLevelProgression = levels, promoCardRarity = promoRarity });
 
         BuildSettings(sets, types);
+        BuildGemShop(sets, gem);
         return this;
     }
 
@@ -323,6 +325,75 @@ internal sealed class DefaultContent
         Add(TournamentBattleSettings.Path, new TournamentBattleSettings { deckCards = 6, groundCards = 3, testCards = [.. sets[0].cards.Skip(20).Take(6)] });
         Add(TrophyRoadSettings.Path, new TrophyRoadSettings());
         Add(DebugSettings.Path, new DebugSettings { skipCardSleeve = false });
+    }
+
+    /// <summary>
+    /// The gem shop: three sale tiers by rarity, the video offers (gem bundles, no ads, a starter pack per set) and
+    /// each set's bundles of its gem-shop packs with one free bundle a day by video.
+    /// </summary>
+    private void BuildGemShop(List<CardSet> sets, Gem gem)
+    {
+        var all = sets.SelectMany(s => s.cards).ToList();
+        ShopCardsTier Tier(string key, string label, int price, params int[] rarities) =>
+            Add($"{ShopCardsTier.Folder}/{key}", new ShopCardsTier
+            {
+                tierName = label, priceCurrency = gem, priceAmount = price,
+                cards = all.Where(c => rarities.Contains(c.rarity!.index)).ToList(),
+            });
+        var layout = Add(GemShopLayout.Path, new GemShopLayout
+        {
+            saleTitle = "今日卡牌特卖",
+            slotTiers = [Tier("Fine", "精良", 20, 1), Tier("Rare", "稀有", 50, 2), Tier("Epic", "史诗与传说", 120, 3, 4)],
+        });
+
+        CurrencyProduct Gems(string key, int amount, int videos, int pile) => Add($"{IAPProduct.Folder}/{key}", new CurrencyProduct
+        {
+            currency = gem, amount = amount, adCount = videos,
+            icon = new SpriteRef(File($"Art/GemShop/{key.ToLowerInvariant().Replace(' ', '_')}.png", GemShopArt.Gems(pile))),
+        });
+        var gemOffers = new GemShopLayout.OfferSection { title = "免费宝石" };
+        gemOffers.offers.Add(new GemShopLayout.Offer { title = "一小袋宝石", androidProductId = IAPButton.Gems10Key, appleProductId = "gems_10", products = [Gems("Gems 10", 10, 1, 1)] });
+        gemOffers.offers.Add(new GemShopLayout.Offer { title = "一箱宝石", androidProductId = IAPButton.Gems60Key, appleProductId = "gems_60", products = [Gems("Gems 60", 60, 3, 3)] });
+        gemOffers.offers.Add(new GemShopLayout.Offer { title = "宝石宝库", androidProductId = IAPButton.Gems500Key, appleProductId = "gems_500", products = [Gems("Gems 500", 500, 8, 6)] });
+
+        // Offers other than the gem bundles keep no video count, so they grant on every video: one video each, and
+        // their label says so ("免费") instead of a count that never moves.
+        var specials = new GemShopLayout.OfferSection { title = "特惠礼包" };
+        var noAds = Add($"{IAPProduct.Folder}/No Ads", new NoAdsProduct { adCount = 1, icon = new SpriteRef(File("Art/GemShop/no_ads.png", GemShopArt.NoAds())) });
+        specials.offers.Add(new GemShopLayout.Offer { title = "去除广告", androidProductId = "no_ads", appleProductId = "no_ads", products = [noAds] });
+        foreach (var set in sets)
+        {
+            var n = sets.IndexOf(set) + 1;
+            var shelfPack = set.ShopPacks.GetAt(0).Key;
+            var starter = Add($"{IAPProduct.Folder}/Starter Set {n}", new StarterPackProduct
+            {
+                set = set, starterPacks = [shelfPack, shelfPack, shelfPack], displayName = "补充包 X3", adCount = 1,
+                icon = shelfPack.Graphics.PreviewImage,
+            });
+            specials.offers.Add(new GemShopLayout.Offer { title = SetNames[n - 1] + "新手礼包", androidProductId = $"starter_pack_{n}", appleProductId = $"starter_pack_{n}", products = [starter] });
+        }
+        layout.offerSections = [gemOffers, specials];
+
+        foreach (var set in sets)
+        {
+            var n = sets.IndexOf(set) + 1;
+            var section = new GemShopLayout.BundleSection { title = SetNames[n - 1] + "·宝石卡包", set = set };
+            CardPackBundleProduct Bundle(CardPackData pack, int count) =>
+                Add($"{ShopProduct.Folder}/Set {n}/{pack.name} x{count}", new CardPackBundleProduct
+                {
+                    cardPacks = Enumerable.Repeat(pack, count).ToArray(),
+                    icon = pack.Graphics.PreviewImage, iconVivo = pack.Graphics.PreviewImageVivo,
+                });
+            var singles = new List<CardPackBundleProduct>();
+            foreach (var pack in set.hardCurrencyShopPacks)
+            {
+                singles.Add(Bundle(pack, 1));
+                section.bundles.Add(new GemShopLayout.Bundle { title = pack.displayName, currency = gem, price = pack.price, products = [singles[^1]] });
+                section.bundles.Add(new GemShopLayout.Bundle { title = pack.displayName + "礼包", currency = gem, price = pack.price * 5 / 2, products = [Bundle(pack, 3)] });
+            }
+            section.freeBundle = new GemShopLayout.Bundle { title = "每日免费", products = [singles[0]] };
+            layout.bundleSections.Add(section);
+        }
     }
 
     private static Color FromUint(uint c) => Color.FromBytes((byte)(c >> 24), (byte)(c >> 16), (byte)(c >> 8));

@@ -41,6 +41,7 @@ public static class MainScene
         MainSceneScreens.AddHudAndPopups(scene);
         var panels = MainScenePanels.AddPanels(scene);
         MainSceneTabBar.AddTabBar(scene, panels.Settings);
+        MainSceneGemShop.Add(scene);
         Platform.CashReward.HongbaoEntry.AddTo(scene);
 
         MainSceneCollection.Add(scene);

@@ -1,4 +1,5 @@
 using Foilpack.Engine.Data;
+using Foilpack.Game.Collection.GemShop;
 using Foilpack.Game.Core.Data.Settings;
 
 namespace Foilpack.Game.Core.Data;
@@ -33,5 +34,11 @@ public static class GameDataTypes
         .Register<MonetizationSettings>()
         .Register<TournamentBattleSettings>()
         .Register<TrophyRoadSettings>()
-        .Register<DebugSettings>();
+        .Register<DebugSettings>()
+        .Register<ShopCardsTier>()
+        .Register<CurrencyProduct>()
+        .Register<NoAdsProduct>()
+        .Register<StarterPackProduct>()
+        .Register<CardPackBundleProduct>()
+        .Register<GemShopLayout>();
 }
