@@ -27,6 +27,7 @@ public static class DemoCatalog
         Game("unlock", "the game, then the next minigame unlocking in the shop", c => ScreensDemo.Add(c.Runtime, "unlock")),
         Game("challenge", "the game, then the challenge-level offer and its countdown", c => ScreensDemo.Add(c.Runtime, "challenge")),
         Game("collections", "the game, then the collections tab with 12 cards owned", c => ScreensDemo.Add(c.Runtime, "collections")),
+        Game("hud", "the game, then the current minigame at level 7 with its HUD", c => ScreensDemo.Add(c.Runtime, "hud")),
         Game("settings", "the game, then the settings window", c => ScreensDemo.Add(c.Runtime, "settings")),
         Game("offers", "the game, then the end of a reveal: the next pack with buy, video and next", c => OffersDemo.Add(c.Runtime, "offers")),
         Game("rv-offer", "the game, then the video pack offer of the next shelf", c => OffersDemo.Add(c.Runtime, "rv-offer")),

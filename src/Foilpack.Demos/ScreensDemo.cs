@@ -4,6 +4,7 @@ using Foilpack.Game.Collection.Progression;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Save;
+using Foilpack.Game.Core.State;
 using Foilpack.Game.Screens.CardInfo;
 using Foilpack.Game.Screens.Hud;
 using Foilpack.Game.Screens.LevelUp;
@@ -13,10 +14,10 @@ using Foilpack.Game.Screens.TabBarTool;
 namespace Foilpack.Demos;
 
 /// <summary>
-/// Desktop demos of the shop's screens over the running game ("--demo levelup", "cardinfo", "challenge", "collections", "settings", "banner", "unlock"): once the
+/// Desktop demos of the shop's screens over the running game ("--demo levelup", "cardinfo", "challenge", "collections", "hud", "settings", "banner", "unlock"): once the
 /// shop is in, opens the level-up screen for a rise to level 5, the card panel with the set's rarest card (given two
 /// sample abilities) and a main button, the challenge offer for the current minigame, the collections list
-/// (tutorial done, 12 cards owned), the settings window, or the next minigame unlocking (tutorial done, the
+/// (tutorial done, 12 cards owned), the minigame HUD of level 7 of the current minigame, the settings window, or the next minigame unlocking (tutorial done, the
 /// pack progress and the stars it asks for), or the unlock banner with half the stars.
 /// </summary>
 public sealed class ScreensDemo : Component
@@ -26,6 +27,7 @@ public sealed class ScreensDemo : Component
     public const int DemoGems = 50;
     public const string MainButtonText = "加入卡组";
     public const int DemoOwnedCards = 12;
+    public const int DemoLevelTotal = 6;
 
     private static readonly TournamentBattleAbility Attack = new()
     {
@@ -92,6 +94,11 @@ public sealed class ScreensDemo : Component
                 saves.collectionSave.newCards.Clear();
                 // As a tap does: the tab's lock is looked at again, then it opens.
                 bar.buttons[(int)Tab.Collections].TryToOpenUI();
+                return;
+            case "hud":
+                if (SaveLoadManager.Instance is not { } levels) break;
+                levels.minigamesSave.levelTotal = DemoLevelTotal;
+                GameStateManager.SetState(levels.minigamesSave.CurrentGameType, false);
                 return;
             case "settings":
                 var settings = Runtime.FindFirst<SettingsUI>(includeInactive: true);
