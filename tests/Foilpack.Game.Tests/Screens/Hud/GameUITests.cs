@@ -49,6 +49,16 @@ public class GameUITests
     }
 
     [Fact]
+    public void A_minigame_without_settings_says_so_in_its_title()
+    {
+        using var f = new Fixture(3, videoReady: false);
+        Foilpack.Game.Core.Data.Settings.GameDesign.instance!.gameTypeToSettings.Remove(f.Minigame);
+        f.EnterMinigame();
+        Assert.Equal("Add a gamesettings to GameDesign for " + GameState.TextFormOf(f.Minigame), f.Hud.title.Text);
+        Assert.Equal("关卡 4", f.Hud.subtitle.Text);
+    }
+
+    [Fact]
     public void A_skip_video_not_ready_at_the_wait_slides_in_as_soon_as_it_is()
     {
         using var f = new Fixture(3, videoReady: false);

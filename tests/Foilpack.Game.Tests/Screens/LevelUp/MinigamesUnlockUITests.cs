@@ -178,6 +178,19 @@ public class MinigamesUnlockUITests
         Assert.IsType<ShopState>(GameStateManager.State);
     }
 
+    [Fact]
+    public void A_next_minigame_without_settings_is_reported_and_leaves_the_banner_off()
+    {
+        using var f = new Fixture();
+        var type = f.Next.MinigameType!;
+        GameDesign.instance!.gameTypeToSettings.Remove(type);
+        f.EnterShop();
+        f.Game.Host.RunFor(f.Slide);
+        Assert.Contains(f.Game.Host.Capture.Errors, e => e.Contains(type.FullName!, StringComparison.Ordinal));
+        Assert.False(f.Banner.CanvasEnabled);
+        Assert.Null(f.Banner.nextMinigameSettings);
+    }
+
     [Theory]
     [InlineData(3, 10, 0.3f)]
     [InlineData(0, 0, 1f)]
