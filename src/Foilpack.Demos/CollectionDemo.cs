@@ -13,7 +13,9 @@ namespace Foilpack.Demos;
 /// Desktop demos of the collection loop along the running game. "buy": one second after the shop is shown its buy
 /// button is pressed, so the pack flies to the opening table. "reveal": the same purchase by a player who already owns
 /// part of the set; then a scripted pointer tears the pack (holding half way for a while), and swipes each revealed
-/// card after a pause. Each step is logged with its frame so a screenshot frame can be picked.
+/// card after a pause. Each step is logged with its frame. "reveal-torn", "reveal-new" and "reveal-sold" play the same
+/// and freeze the game's time at that moment (the pack half torn; a new card with its badge and rarity line; a
+/// duplicate with its banner and sale price), so a screenshot taken any time later shows it.
 /// </summary>
 public sealed class CollectionDemo : Component
 {
@@ -22,7 +24,20 @@ public sealed class CollectionDemo : Component
     public const float CardSeconds = 2f;
     public const int OwnedCards = 30;
 
+    public enum Freeze
+    {
+        None,
+        Torn,
+        NewCard,
+        SoldCard,
+    }
+
+    public const float FreezeAfterSeconds = 0.9f;
+
     private bool _reveal;
+    private Freeze _freeze;
+    private UnpackedCard? _shown;
+    private float _shownAt;
     private float _shopShownFor;
     private bool _bought;
     private float _clock;
@@ -33,10 +48,10 @@ public sealed class CollectionDemo : Component
     private bool _pressed;
     private bool _released;
 
-    public static void Add(Runtime runtime, bool reveal)
+    public static void Add(Runtime runtime, bool reveal, Freeze freeze = Freeze.None)
     {
         var obj = runtime.ActiveScene.CreateObject("Collection Demo");
-        obj.Add(new CollectionDemo { _reveal = reveal });
+        obj.Add(new CollectionDemo { _reveal = reveal, _freeze = freeze });
         runtime.SceneLoader.KeepAlive(obj);
     }
 
@@ -80,6 +95,11 @@ public sealed class CollectionDemo : Component
         var reveal = UnpackedCardRevealGame.Instance;
         if (unpack is null || reveal is null || GameStateManager.State is not UnpackState) return;
         _clock += Time.DeltaTime;
+        if (reveal.CurrentCard != _shown)
+        {
+            _shown = reveal.CurrentCard;
+            _shownAt = _clock;
+        }
         var width = Runtime.ScreenSize.X;
         var middle = Runtime.ScreenSize / 2f;
         switch (_step)
@@ -92,6 +112,9 @@ public sealed class CollectionDemo : Component
                 _pointer = middle + new Vector2(0.1f * width, 0);
                 Next("torn 40 %, held");
                 break;
+            case 2 when _freeze == Freeze.Torn && _clock >= _stepAt + FreezeAfterSeconds:
+                FreezeNow("half torn");
+                break;
             case 2 when _clock >= _stepAt + HoldTornSeconds:
                 _pointer = middle + new Vector2(0.2f * width, 0);
                 Next("torn open");
@@ -99,6 +122,10 @@ public sealed class CollectionDemo : Component
             case 3:
                 Release();
                 Next("released");
+                break;
+            case 4 when reveal.CanSwipe && _clock >= _shownAt + FreezeAfterSeconds && reveal.CurrentCard is { } shown
+                        && (_freeze == Freeze.NewCard && !shown.isDuplicate || _freeze == Freeze.SoldCard && shown.isDuplicate):
+                FreezeNow($"card {reveal.CurrentCardIndex} shown");
                 break;
             case 4 when reveal.CanSwipe && _clock >= _stepAt + CardSeconds:
                 Press(middle);
@@ -114,6 +141,13 @@ public sealed class CollectionDemo : Component
                 _stepAt = _clock;
                 break;
         }
+    }
+
+    private void FreezeNow(string what)
+    {
+        Time.TimeScale = 0f;
+        Log.Info($"demo: frozen, {what}, at frame {Time.FrameCount}");
+        _step = -1;
     }
 
     private void Press(Vector2 at)

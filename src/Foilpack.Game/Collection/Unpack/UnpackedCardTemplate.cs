@@ -1,6 +1,7 @@
 using System.Numerics;
 using Foilpack.Engine;
 using Foilpack.Engine.Particles;
+using Foilpack.Engine.Rendering;
 using Foilpack.Engine.UI;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Graphics;
@@ -52,11 +53,15 @@ public static class UnpackedCardTemplate
         var canvas = scene.CreateWorldCanvas("Card Face", CanvasSize, completedObj.Transform);
         canvas.Transform.LocalPosition = new Vector3(0, 0, FaceZ);
         canvas.Transform.LocalScale = new Vector3(CanvasScale);
+        // Shown by the main camera; named here so the canvas never has to search the scene's cameras each frame.
+        var main = Camera.FindMain(scene.Runtime);
+        canvas.WorldCamera = main;
         var face = Face(canvas.RectTransform());
 
         var overlayCanvas = scene.CreateWorldCanvas("Reveal Overlay", CanvasSize, completedObj.Transform);
         overlayCanvas.Transform.LocalPosition = new Vector3(0, 0, FaceZ * 2);
         overlayCanvas.Transform.LocalScale = new Vector3(CanvasScale);
+        overlayCanvas.WorldCamera = main;
         Overlay(overlayCanvas.RectTransform(), face, playersShareByRarity);
         completedObj.Add<CompletedCard>();
         return (Effect(scene, root.Transform, "Glow", new Color(1f, 0.9f, 0.45f, 0.7f), 0.9f, 3, 1.2f),
@@ -144,7 +149,7 @@ public static class UnpackedCardTemplate
 
         var sale = root.AddImage("Sale Price", new Color(0.12f, 0.1f, 0.2f, 0.9f), UiStyle.PanelSprite);
         sale.Kind = ImageKind.Sliced;
-        sale.RectTransform.AnchorTo(Bottom, new Vector2(0, 0), new Vector2(480, 110));
+        sale.RectTransform.AnchorTo(Bottom, new Vector2(0, -120), new Vector2(480, 110));
         sale.RectTransform.Pivot = new Vector2(0.5f, 1f);
         var saleText = sale.RectTransform.AddLabel("Text", "", 46, UiStyle.Gem);
         saleText.Bold = true;
