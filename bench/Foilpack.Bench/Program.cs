@@ -32,6 +32,11 @@ if (args.Length > 0 && args[0] == "screens")
     ScreensBench.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "gemshop")
+{
+    GemShopBench.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "saves")
 {
     SaveBench.Run();

@@ -1,12 +1,13 @@
 using Foilpack.Engine;
 using Foilpack.Engine.UI;
+using Foilpack.Game.Collection.Unpack;
 using Foilpack.Game.Core.Data;
 
 namespace Foilpack.Game.Screens.Common;
 
 /// <summary>
 /// A flat preview of one card: its picture on a frame tinted by the card's colour (or its rarity's override) and
-/// its name. The card-face details (badges, power, abilities) come with the card-face widget.
+/// its name; with a card face (<see cref="ui"/>) also its rarity badge, power and ability icons.
 /// </summary>
 public sealed class CardPreviewUI : Component
 {
@@ -14,6 +15,7 @@ public sealed class CardPreviewUI : Component
     public Image cardImage = null!;
     public Image templateImage = null!;
     public Label? nameText;
+    public CompletedCardUI? ui;
 
     public CardData? CardData => cardData;
 
@@ -26,6 +28,11 @@ public sealed class CardPreviewUI : Component
     public void SetGraphic()
     {
         if (cardData is not { } card) return;
+        if (ui is not null)
+        {
+            ui.Initialize(card);
+            ui.Show();
+        }
         cardImage.Sprite = UiStyle.Picture(card.cardImage.Path, 256);
         templateImage.Color = card.rarity is { overrideCardColor: true } rarity ? rarity.cardColor : card.cardColor;
         if (nameText is not null) nameText.Text = card.cardName;

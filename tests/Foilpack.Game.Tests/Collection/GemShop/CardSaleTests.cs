@@ -139,6 +139,11 @@ public class CardSaleTests
         Assert.Contains(BuyCardButtonUI.SoldText, f.TextsOf(f.Slots[0]));
         Assert.False(f.Slots[0].buyButton.Interactable);
         Assert.True(f.Slots[2].buyButton.Interactable);
-        Assert.Contains(price.ToString(System.Globalization.CultureInfo.InvariantCulture), f.TextsOf(f.Slots[2]));
+        // The slot shows the price and the card's face: its name and battle power.
+        var texts = f.TextsOf(f.Slots[2]);
+        var card = f.Shop.CardsOnSale[2]!;
+        Assert.Contains(price.ToString(System.Globalization.CultureInfo.InvariantCulture), texts);
+        Assert.Contains(card.cardName, texts);
+        Assert.Contains(card.tournamentBattlePower.ToString(System.Globalization.CultureInfo.InvariantCulture), texts);
     }
 }
