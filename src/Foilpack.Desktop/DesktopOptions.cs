@@ -14,6 +14,7 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 960;
     public int Seed { get; init; } = 1;
     public bool ShowHelp { get; init; }
+    public bool Debug { get; init; }
 
     /// <summary>Options for the host stand-in, in order, as (option, value) pairs.</summary>
     public IReadOnlyList<(string Option, string Value)> HostOptions { get; init; } = [];
@@ -33,6 +34,7 @@ public sealed record DesktopOptions
           --size WxH           window size in pixels (default 540x960)
           --seed N             seed of the game's random numbers (default 1)
           --demo NAME          run a sample instead of or along the game (below)
+          --debug              developer tools (Memory: Space finds a pair)
           --help               show this text
 
         Demos:
@@ -51,6 +53,7 @@ public sealed record DesktopOptions
                 case "--data-dir": o = o with { DataDir = Next() }; break;
                 case "--channel": o = o with { Channel = Next() }; break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--debug": o = o with { Debug = true }; break;
                 case "--frames": o = o with { Frames = ParsePositive(a, Next()) }; break;
                 case "--screenshot": o = o with { ScreenshotPath = Next() }; break;
                 case "--seed": o = o with { Seed = int.Parse(Next(), CultureInfo.InvariantCulture) }; break;

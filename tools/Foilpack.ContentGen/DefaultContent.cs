@@ -9,6 +9,7 @@ using Foilpack.Game.Collection.GemShop;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Minigames.Battle;
+using Foilpack.Game.Minigames.Common.GridPatterns;
 using Foilpack.Game.Minigames.CardJam;
 using Foilpack.Game.Minigames.FindFake;
 using Foilpack.Game.Minigames.Jigsaw;
@@ -287,6 +288,7 @@ internal sealed class DefaultContent
         var memory = Game<MemorySettings>("Memory", typeof(MemoryGameState), new PackId(0, 6), 3, "记忆翻牌");
         memory.levelsSettings = [.. new[] { 3, 4, 4, 6, 6, 8 }.Select(c => new MemorySettings.LevelSettings { numberOfCouples = c })];
         memory.challengeLevelsSettings = [.. new[] { 8, 10 }.Select(c => new MemorySettings.LevelSettings { numberOfCouples = c })];
+        AddMemoryPatterns(memory);
 
         var match = Game<MatchCardsSettings>("MatchCards", typeof(MatchCardsGameState), new PackId(0, 18), 6, "卡牌配对");
         match.levelsSettings = [.. new[] { 3, 4, 5, 5, 6, 7 }.Select(c => new MatchCardsSettings.LevelSettings { numberOfCouples = c })];
@@ -393,6 +395,25 @@ internal sealed class DefaultContent
             }
             section.freeBundle = new GemShopLayout.Bundle { title = "每日免费", products = [singles[0]] };
             layout.bundleSections.Add(section);
+        }
+    }
+
+    /// <summary>One upright rectangle of cells for every card count the Memory levels deal (two per pair).</summary>
+    private void AddMemoryPatterns(MemorySettings memory)
+    {
+        var path = MemoryGameState.PatternCollectionPath;
+        var collection = Add(path, new GridPatternCollection());
+        var sizes = memory.levelsSettings.Concat(memory.challengeLevelsSettings).Select(l => 2 * l.numberOfCouples).Distinct().Order();
+        foreach (var size in sizes)
+        {
+            // As square as the count allows, never wider than deep: the table is seen on a portrait screen.
+            var columns = Enumerable.Range(1, size).Last(w => size % w == 0 && w * w <= size);
+            var rows = size / columns;
+            var pattern = Add($"{path}/{columns}x{rows}", new GridPattern());
+            for (var z = 0; z < rows; z++)
+                for (var x = 0; x < columns; x++)
+                    pattern.gridData.positions.Add(new Vector3Int(x, 0, z));
+            collection.patterns.Add(pattern);
         }
     }
 

@@ -13,6 +13,7 @@ public static class GameBoot
     public static void Start(Runtime runtime, GameLaunchOptions options)
     {
         PrepareRuntime(runtime);
+        DebugTools.Enabled = options.Debug;
         Core.Save.SaveLoadManager.WriteInBackground = options.BackgroundSaves;
         runtime.Log.Info("Foilpack starting");
         ContentValidator.ValidateAtStartUp(runtime);

@@ -12,4 +12,7 @@ public sealed record GameLaunchOptions
     /// <summary>Save files are encrypted and written on a background thread (the window); off, they are written inside
     /// the frame that changed them (the headless host, whose tests read the files after a frame).</summary>
     public bool BackgroundSaves { get; init; }
+
+    /// <summary>The developer tools: shortcut keys and authoring aids (<c>--debug</c>).</summary>
+    public bool Debug { get; init; }
 }

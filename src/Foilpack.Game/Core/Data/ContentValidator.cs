@@ -1,5 +1,6 @@
 using Foilpack.Engine;
 using Foilpack.Game.Core.Data.Settings;
+using Foilpack.Game.Minigames.Common.GridPatterns;
 
 namespace Foilpack.Game.Core.Data;
 
@@ -91,6 +92,7 @@ public static class ContentValidator
         }
         if (!settings.Any(s => s.unlockedAt == new PackId(0, 0) && s.requiredStars == 0))
             problems.Add("minigame settings: no minigame unlocked at (0, 0), the rotation would start empty");
+        ValidatePatterns(assets, settings, problems, Fail);
         foreach (var battle in settings.OfType<BattleSettings>())
             if (!battle.CheckTypes(null)) Fail(battle, "desiredTypesProgression", "a listed type beats no other listed type");
 
@@ -100,6 +102,39 @@ public static class ContentValidator
                  || debug.getGoldPack || debug.alwaysGoToBinder || debug.skipTutorial || debug.alwaysForceMissingCardsInPage || debug.packCards.Count > 0)
             Fail(debug, "", "every debug switch must be off in shipped content");
         return problems;
+    }
+
+    // A level whose card count no pattern fits could not lay out its table; a repeated cell would stack two cards.
+    private static void ValidatePatterns(IReadOnlyList<DesignAsset> assets, List<GameSettings> settings, List<string> problems,
+        Action<DesignAsset, string, string> fail)
+    {
+        foreach (var pattern in assets.OfType<GridPattern>())
+            foreach (var problem in pattern.gridData.Problems())
+                fail(pattern, "gridData.positions", problem);
+
+        const string memoryPath = Minigames.Memory.MemoryGameState.PatternCollectionPath;
+        var memory = assets.OfType<GridPatternCollection>().FirstOrDefault(c => c.AssetPath == memoryPath);
+        if (memory is null)
+        {
+            problems.Add($"'{memoryPath}': missing");
+            return;
+        }
+        for (var i = 0; i < memory.patterns.Count; i++)
+            if (memory.patterns[i] is null) fail(memory, $"patterns[{i}]", EmptyReference);
+        foreach (var s in settings.OfType<MemorySettings>())
+        {
+            void Check(string list, List<MemorySettings.LevelSettings> levels)
+            {
+                for (var i = 0; i < levels.Count; i++)
+                {
+                    var cells = Minigames.Memory.MemoryGameState.MatchSize * levels[i].numberOfCouples;
+                    if (!memory.patterns.Any(p => p is not null && p.Size == cells))
+                        fail(s, $"{list}[{i}].numberOfCouples", $"{levels[i].numberOfCouples} pairs need a grid pattern of {cells} cells in '{memoryPath}', there is none");
+                }
+            }
+            Check("levelsSettings", s.levelsSettings);
+            Check("challengeLevelsSettings", s.challengeLevelsSettings);
+        }
     }
 
     private static void ValidateSet(CardSet set, List<BattleTypeData> battleTypes, GlobalData global, ref int? shelfSize, Action<DesignAsset, string, string> fail)

@@ -1,6 +1,7 @@
 using Foilpack.Engine.Data;
 using Foilpack.Game.Collection.GemShop;
 using Foilpack.Game.Core.Data.Settings;
+using Foilpack.Game.Minigames.Common.GridPatterns;
 
 namespace Foilpack.Game.Core.Data;
 
@@ -40,5 +41,7 @@ public static class GameDataTypes
         .Register<NoAdsProduct>()
         .Register<StarterPackProduct>()
         .Register<CardPackBundleProduct>()
-        .Register<GemShopLayout>();
+        .Register<GemShopLayout>()
+        .Register<GridPattern>()
+        .Register<GridPatternCollection>();
 }

@@ -5,7 +5,7 @@ using Foilpack.Game.Core.Feel;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.State;
 using Foilpack.Game.Minigames.Common;
-using Foilpack.Game.Minigames.Memory;
+using Foilpack.Game.Minigames.Jigsaw;
 using Foilpack.Game.Screens.Hud;
 
 namespace Foilpack.Game.Tests.Collection.Progression;
@@ -24,8 +24,8 @@ public class MinigameEndFlowTests
         var completed = 0;
         ProgressionManager.OnGameCompleted += () => completed++;
 
-        GameStateManager.SetState(typeof(MemoryGameState), false);
-        var state = (MemoryGameState)GameStateManager.State!;
+        GameStateManager.SetState(typeof(JigsawGameState), false);
+        var state = (JigsawGameState)GameStateManager.State!;
         f.Host.RunUntil(() => state.Playing, 600, "the placeholder level starts when its camera arrives");
         f.Tap(state.FinishButton.RectTransform);
         f.Host.Step();
@@ -36,12 +36,12 @@ public class MinigameEndFlowTests
         Assert.Equal(GameLoopPhase.BuyPack, f.Player.GameLoopPhase);
         Assert.Equal(levelTotal + 1, f.Minigames.levelTotal);
         Assert.False(ClickManager.Instance!.Active);
-        Assert.IsType<MemoryGameState>(GameStateManager.State);
+        Assert.IsType<JigsawGameState>(GameStateManager.State);
 
         // Nothing more is paid by a second tap during the finish delay.
         f.Tap(state.FinishButton.RectTransform);
         f.Host.RunFor(ProgressionManager.FinishGameDelay - 0.1f);
-        Assert.IsType<MemoryGameState>(GameStateManager.State);
+        Assert.IsType<JigsawGameState>(GameStateManager.State);
         f.Host.RunFor(0.15f);
         Assert.IsType<ShopState>(GameStateManager.State);
         Assert.Equal(money + price, f.Player.GetCurrency<Money>());

@@ -4,6 +4,7 @@ using Foilpack.Engine.Logging;
 using Foilpack.Engine.Randomness;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Data.Settings;
+using Foilpack.Game.Minigames.Common.GridPatterns;
 
 namespace Foilpack.Game.Tests.Core.Data;
 
@@ -60,6 +61,8 @@ public class ShippedContentTests
         { "an empty gem-shop pack and promo box", "field 'hardCurrencyShopPacks[0]': empty reference" },
         { "an empty template", "field 'templates[0]': empty reference" },
         { "a card listed twice", "field 'cards[5]': card '" },
+        { "a memory level no pattern fits", "Memory' field 'levelsSettings[2].numberOfCouples': 7 pairs need a grid pattern of 14 cells" },
+        { "a pattern with a repeated cell", "Memory/2x3' field 'gridData.positions': cell (0, 0, 0) is repeated (positions[1])" },
     };
 
     [Theory]
@@ -91,6 +94,11 @@ public class ShippedContentTests
                 break;
             case "an empty template": set.ShopPacks.GetAt(0).Key.templates[0] = null!; break;
             case "a card listed twice": set.cards[5] = set.cards[0]; break;
+            case "a memory level no pattern fits": assets.OfType<MemorySettings>().Single().levelsSettings[2] = new MemorySettings.LevelSettings { numberOfCouples = 7 }; break;
+            case "a pattern with a repeated cell":
+                var cells = assets.OfType<GridPattern>().Single(p => p.AssetPath.EndsWith("Memory/2x3", StringComparison.Ordinal)).gridData.positions;
+                cells[1] = cells[0];
+                break;
         }
         var problems = ContentValidator.Validate(assets);
         Assert.Contains(problems, p => p.Contains(expected));

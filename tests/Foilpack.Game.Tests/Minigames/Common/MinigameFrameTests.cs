@@ -120,7 +120,7 @@ public class MinigameFrameTests
         var first = GameStateManager.GetState(type)!;
         var second = game.Host.Runtime.ActiveScene.CreateObject("Second").Add((GameState)Activator.CreateInstance(type)!);
         game.Host.Step();
-        var instance = type.BaseType!.BaseType!.GetProperty("Instance")!.GetValue(null);
+        var instance = type.GetProperty("Instance", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.FlattenHierarchy)!.GetValue(null);
         Assert.Same(warns ? first : second, instance);
         Assert.Equal(warns, !second.IsAlive);
         Assert.Equal(warns ? 1 : 0, game.Host.Capture.Warnings.Count(w => w == $"Duplicate Singleton of type {type.Name}!"));

@@ -1,6 +1,7 @@
 using System.Collections;
 using Foilpack.Engine.Animation;
 using Foilpack.Engine.Routines;
+using Foilpack.Game.Minigames.Memory;
 
 namespace Foilpack.Game.Core.Feel.Haptics;
 
@@ -76,6 +77,9 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         Collection.Binder.BinderSleeveSimulationCard.OnCollision += OnSleeveCollision;
         Collection.Binder.BinderCard.OnCardInsertedDirect += OnCardInsertedDirect;
         Collection.Binder.Binder.OnCardClicked += OnBinderCardClicked;
+        MemoryGameState.OnCardClicked += OnMemoryCardClicked;
+        MemoryGameState.OnMatchSuccess += OnMemoryMatchSuccess;
+        MemoryGameState.OnMatchFailed += OnMemoryMatchFailed;
     }
 
     private void Unsubscribe()
@@ -87,6 +91,9 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         Collection.Binder.BinderSleeveSimulationCard.OnCollision -= OnSleeveCollision;
         Collection.Binder.BinderCard.OnCardInsertedDirect -= OnCardInsertedDirect;
         Collection.Binder.Binder.OnCardClicked -= OnBinderCardClicked;
+        MemoryGameState.OnCardClicked -= OnMemoryCardClicked;
+        MemoryGameState.OnMatchSuccess -= OnMemoryMatchSuccess;
+        MemoryGameState.OnMatchFailed -= OnMemoryMatchFailed;
     }
 
     // ---- collection loop ----

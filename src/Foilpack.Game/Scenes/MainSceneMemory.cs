@@ -1,0 +1,123 @@
+using System.Numerics;
+using Foilpack.Engine;
+using Foilpack.Engine.Particles;
+using Foilpack.Engine.Physics;
+using Foilpack.Engine.Rendering;
+using Foilpack.Engine.UI;
+using Foilpack.Game.Core.Data;
+using Foilpack.Game.Core.Feel;
+using Foilpack.Game.Core.Graphics;
+using Foilpack.Game.Minigames.Common.GridPatterns;
+using Foilpack.Game.Minigames.Memory;
+using Foilpack.Game.Minigames.Memory.MemoryGame;
+using Foilpack.Game.Screens.Common;
+
+namespace Foilpack.Game.Scenes;
+
+/// <summary>
+/// The Memory minigame's part of "Main Scene": its table far to the left of the shop, the card template, where the
+/// cards fly in from, the camera above the table and the tutorial's text. Comes after the states and the screens.
+/// </summary>
+public static class MainSceneMemory
+{
+    public static readonly Vector3 TablePosition = new(-160, -70, -100);
+    private static readonly Vector3 FeltSize = new(28, 1, 34);
+    private static readonly Color Felt = new(0.16f, 0.3f, 0.46f);
+
+    // The camera looks down on the table, tilted a little so the cards keep some depth; it frames 4 × 5 cards.
+    private static readonly Vector3 ViewOffset = new(0, 33, -8.5f);
+    private static readonly Vector3 ViewTargetOffset = new(0, 0, 0.6f);
+    private const float ViewFov = 60f;
+
+    // Cards fly in face down from below the bottom edge of the view.
+    private static readonly Vector3 SpawnOffset = new(0, 8, -20);
+
+    private static readonly Vector3 CardModelScale = new(
+        GridPatternData.CardFootprint.X / CardObjects.CardSize.X,
+        GridPatternData.CardFootprint.Y / CardObjects.CardSize.Y,
+        GridPatternData.CardFootprint.X / CardObjects.CardSize.X);
+    private const float ClickHeight = 0.3f;
+
+    private static readonly Vector2 TextPosition = new(0, 300);
+    private static readonly Vector2 TextSize = new(1000, 140);
+    private const float TextSizePx = 64;
+
+    public static void Add(Scene scene)
+    {
+        var state = MemoryGameState.Instance;
+        if (state is null) return;
+        var table = scene.CreateObject("Memory Table");
+        table.Transform.Position = TablePosition;
+        var felt = scene.CreateObject("Felt", table.Transform);
+        felt.Transform.LocalPosition = new Vector3(0, -FeltSize.Y / 2 - 0.1f, 0);
+        var r = felt.Add<MeshRenderer>();
+        r.Mesh = Mesh.Box(FeltSize);
+        r.Color = Felt;
+
+        // The state's object is off between levels; the table and its camera stay where the camera manager sees them.
+        state.Transform.Position = TablePosition;
+        if (state.Transform.Find("VC " + state) is { } view)
+        {
+            view.SetParent(table.Transform, keepWorld: false);
+            view.Position = TablePosition + ViewOffset;
+            view.LookAt(TablePosition + ViewTargetOffset);
+            if (view.SceneObject.Get<Camera>() is { } cam) cam.FieldOfView = ViewFov;
+        }
+
+        var spawn = scene.CreateObject("Memory Card Spawn", table.Transform);
+        spawn.Transform.Position = TablePosition + SpawnOffset;
+        spawn.Transform.Rotation = Rotations.Euler(MemoryGameCard.FaceDownEuler);
+
+        state.patternCollection = DesignData.Source.Load<GridPatternCollection>(MemoryGameState.PatternCollectionPath);
+        if (state.patternCollection is null)
+            scene.Runtime.Log.Error($"Memory: no grid pattern collection at '{MemoryGameState.PatternCollectionPath}'; its levels cannot be laid out");
+        state.cardPrefab = CardTemplate;
+        state.spawnPosition = spawn.Transform;
+
+        AddTutorial(scene);
+    }
+
+    /// <summary>One Memory card: the tap area covering the card's footprint, the picture (a card graphic lying face
+    /// up, scaled to the footprint) and the burst its merge leaves behind.</summary>
+    public static readonly Template CardTemplate = new("Memory Card", root =>
+    {
+        var scene = root.Scene;
+        root.Add(new BoxCollider { Size = new Vector3(GridPatternData.CardFootprint.X, ClickHeight, GridPatternData.CardFootprint.Y) });
+        root.Add<ClickTarget>();
+        var picture = scene.CreateObject("Picture", root.Transform);
+        var graphic = CardObjects.CreateCard(scene, "Graphic", picture.Transform);
+        // The card meshes face −z; lying down they face up, their top edge away from the viewer.
+        graphic.Transform.LocalRotation = Rotations.Euler(90, 0, 0);
+        graphic.Transform.LocalScale = CardModelScale;
+
+        var burst = scene.CreateObject("Burst", root.Transform);
+        burst.Transform.LocalRotation = Rotations.Euler(-90, 0, 0);
+        var ps = burst.Add<ParticleSystem>();
+        ps.PlayOnEnable = false;
+        ps.Duration = 0.6f;
+        ps.Bursts.Add(new ParticleBurst(0f, 40));
+        ps.ConeAngle = 60f;
+        ps.Speed = new Vector2(4f, 9f);
+        ps.Lifetime = new Vector2(0.5f, 0.9f);
+        ps.Size = new Vector2(0.25f, 0.6f);
+        ps.GravityModifier = 1f;
+        ps.StartColorA = new Color(1f, 0.9f, 0.35f);
+        ps.StartColorB = new Color(1f, 0.55f, 0.8f);
+        ps.ColorAtDeath = new Color(1, 1, 1, 0);
+        ps.SimulationSpace = ParticleSpace.World;
+        ps.Additive = true;
+
+        root.Add(new MemoryGameCard { picture = picture.Transform, cardGraphic = graphic, particles = ps });
+    });
+
+    private static void AddTutorial(Scene scene)
+    {
+        var canvas = scene.CreateCanvas("Memory Tutorial", UiStyle.HudOrder + 1);
+        var root = canvas.RectTransform();
+        var text = root.Title("Tutorial Text", "", TextSizePx, UiStyle.TextOnDark);
+        text.RectTransform.AnchorTo(new Vector2(0.5f, 0f), TextPosition, TextSize);
+        text.PointerTarget = false;
+        text.SceneObject.SetActive(false);
+        canvas.SceneObject.Add(new MemoryTutorial { tutorialText = text });
+    }
+}
