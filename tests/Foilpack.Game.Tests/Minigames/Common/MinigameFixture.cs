@@ -8,8 +8,10 @@ namespace Foilpack.Game.Tests.Minigames.Common;
 /// challenge flag as given, switched to and its level started.</summary>
 internal sealed class MinigameFixture : IDisposable
 {
-    public MinigameFixture(Type game, int level = 0, bool challenge = false)
+    /// <param name="beforeStart">Shapes the booted game (settings, collection) before the minigame is switched to.</param>
+    public MinigameFixture(Type game, int level = 0, bool challenge = false, Action? beforeStart = null)
     {
+        beforeStart?.Invoke();
         var minigames = Game.Minigames;
         minigames.UnlockGame(game);
         minigames.GetGameSave(game)!.level = level;
