@@ -32,6 +32,12 @@ public abstract class MinigameState : GameState
     /// <summary>Seconds between <see cref="Init"/> and the level start (Memory and Battle wait).</summary>
     protected virtual float StartDelay => 0f;
 
+    /// <summary>
+    /// Whether <c>OnInit</c> is raised at <see cref="Init"/> itself, before the start delay (Memory: its screen shows
+    /// while the cards are still to come), rather than when the level starts.
+    /// </summary>
+    protected virtual bool RaisesInitBeforeDelay => false;
+
     /// <summary>True while a level is being played: from its start until its end.</summary>
     public bool LevelRunning => !_finished;
 
@@ -69,6 +75,7 @@ public abstract class MinigameState : GameState
         _successes = 0;
         _rewardsAnnounced = 0;
         StopRoutine(_startRoutine);
+        if (RaisesInitBeforeDelay) base.Init();
         if (StartDelay > 0f) _startRoutine = CoroutineUtility.Delay(this, StartDelay, StartLevel);
         else StartLevel();
     }
@@ -76,7 +83,7 @@ public abstract class MinigameState : GameState
     private void StartLevel()
     {
         _startRoutine = null;
-        base.Init();
+        if (!RaisesInitBeforeDelay) base.Init();
         _rewardsAnnounced = BeginLevel(_challengeLevel);
         ProgressionManager.InitRewardSequence(_rewardsAnnounced, _challengeLevel);
         _announced = true;

@@ -85,6 +85,8 @@ public class MemoryGameState : MinigameState<MemoryGameState>
 
     protected override float StartDelay => spawnCardsDelay;
 
+    protected override bool RaisesInitBeforeDelay => true;
+
     public bool GameCompleted => gameStarted && matchesFound == matchesCount;
 
     /// <summary>Reveal routines still running, by card.</summary>
