@@ -25,6 +25,23 @@ internal sealed class MemoryFixture : IDisposable
 
     public void RunUntilStarted() => Game.Host.RunUntil(() => State.gameStarted, 900, "the cards are turned down");
 
+    /// <summary>Until the play starts and the last card has finished turning down.</summary>
+    public void RunUntilPlaying()
+    {
+        RunUntilStarted();
+        Game.Host.RunFor(MemoryGameCard.TurnTime);
+    }
+
+    /// <summary>Taps a face-down card and then one of other data; returns both.</summary>
+    public (MemoryGameCard, MemoryGameCard) TapTwoDifferent()
+    {
+        var a = State.cards[0];
+        var b = OtherThan(a);
+        Tap(a);
+        Tap(b);
+        return (a, b);
+    }
+
     /// <summary>Presses and releases on the card where the main camera shows it.</summary>
     public void Tap(MemoryGameCard card)
     {

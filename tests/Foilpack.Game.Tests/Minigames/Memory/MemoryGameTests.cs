@@ -117,14 +117,10 @@ public class MemoryGameTests
     public void A_third_tap_over_two_different_cards_hides_them_fast_and_reveals_itself()
     {
         using var f = new MemoryFixture();
-        f.RunUntilStarted();
-        f.Game.Host.RunFor(MemoryGameCard.TurnTime);
+        f.RunUntilPlaying();
         var failed = 0;
         MemoryGameState.OnMatchFailed += () => failed++;
-        var a = f.State.cards[0];
-        var b = f.OtherThan(a);
-        f.Tap(a);
-        f.Tap(b);
+        var (a, b) = f.TapTwoDifferent();
         f.Game.Host.RunFor(MemoryGameCard.TurnTime - 2 * Frame);
         var c = f.OtherThan(a, b);
         f.Tap(c); // inside the mismatch wait: b's routine is still waiting to shake
@@ -141,14 +137,10 @@ public class MemoryGameTests
     public void Two_different_cards_shake_and_turn_back()
     {
         using var f = new MemoryFixture();
-        f.RunUntilStarted();
-        f.Game.Host.RunFor(MemoryGameCard.TurnTime);
+        f.RunUntilPlaying();
         var failed = 0;
         MemoryGameState.OnMatchFailed += () => failed++;
-        var a = f.State.cards[0];
-        var b = f.OtherThan(a);
-        f.Tap(a);
-        f.Tap(b);
+        var (a, b) = f.TapTwoDifferent();
         f.Game.Host.RunFor(MemoryGameCard.TurnTime + MemoryGameState.MismatchWait + 0.3f + MemoryGameCard.TurnTime + 0.05f);
         Assert.Equal(1, failed);
         Assert.False(a.Revealed);
@@ -160,8 +152,7 @@ public class MemoryGameTests
     public void A_tap_during_a_merge_starts_a_new_pair()
     {
         using var f = new MemoryFixture();
-        f.RunUntilStarted();
-        f.Game.Host.RunFor(MemoryGameCard.TurnTime);
+        f.RunUntilPlaying();
         var a = f.State.cards[0];
         f.Tap(a);
         f.Tap(f.TwinOf(a));
@@ -184,8 +175,7 @@ public class MemoryGameTests
             foreach (var colour in Enum.GetValues<ColorCategory>())
                 SaveLoadManager.Instance!.collectionSave.AddCard(set.cards.First(c => c.colorCategory == colour));
         });
-        f.RunUntilStarted();
-        f.Game.Host.RunFor(MemoryGameCard.TurnTime);
+        f.RunUntilPlaying();
         var four = f.Cards.GroupBy(c => c.Data).First(g => g.Count() == 4).ToList();
         f.Tap(four[0]);
         f.Tap(four[3]);
