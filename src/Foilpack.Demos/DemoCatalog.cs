@@ -35,6 +35,7 @@ public static class DemoCatalog
         Game("offers", "the game, then the end of a reveal: the next pack with buy, video and next", c => OffersDemo.Add(c.Runtime, "offers")),
         Game("rv-offer", "the game, then the video pack offer of the next shelf", c => OffersDemo.Add(c.Runtime, "rv-offer")),
         Game("gemshop", "the game, then the gem shop tab with gems, one sold card and a counted video", c => GemShopDemo.Add(c.Runtime)),
+        .. MinigameDemo.Games.Select(g => Game("minigame " + g.Key, $"the game, then the {g.Key} minigame at its first level", c => MinigameDemo.Add(c.Runtime, g.Value))),
         Game("cashreward", "the game with the cash-reward debug panel (with --server hbsh=1)", c => CashRewardDemo.Add(c.Runtime)),
         .. HostDemo.Names.Select(n => Game("host-" + n, $"the game; the host shows its {n} overlay after 4.5 s", c => HostDemo.Start(c.Host, n))),
     ];

@@ -64,6 +64,7 @@ public sealed record DesktopOptions
                     break;
                 case "--demo":
                     var demo = Next();
+                    if (demo == "minigame") demo += " " + Next(); // "--demo minigame NAME"
                     if (Foilpack.Demos.DemoCatalog.Find(demo) is null)
                         throw new ArgumentException($"Unknown demo '{demo}' ({string.Join(", ", Foilpack.Demos.DemoCatalog.All.Select(d => d.Name))})");
                     o = o with { Demo = demo };

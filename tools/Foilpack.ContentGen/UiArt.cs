@@ -37,6 +37,8 @@ internal static class UiArt
             ("banner.png", Banner()),
             ("shiny_star.png", ShinyStar()),
             ("plastic.png", Plastic()),
+            ("sort_stack.png", Rounded(128, 176, 24, 5, bevel: 0f)),
+            ("sort_burst.png", Burst()),
         };
         foreach (var (name, art) in files) File.WriteAllBytes(Path.Combine(dir, name), art.ToPng());
         return files.Length;
@@ -221,6 +223,20 @@ internal static class UiArt
             return Rgb(200, 160, 255, (int)(a * a * 200));
         });
         c.Shape((x, y) => Star(x, y, 32, 32, 20, 0.45f, 4, 0f), Rgb(255, 250, 255), 3, Rgb(120, 70, 220));
+        return c;
+    }
+
+    // A spark of the Sort burst: a four-point star with a soft glow, white so the particles tint it.
+    private static Canvas Burst()
+    {
+        var c = new Canvas(64, 64);
+        c.Fill((x, y) =>
+        {
+            var d = MathF.Sqrt((x - 31.5f) * (x - 31.5f) + (y - 31.5f) * (y - 31.5f)) / 32f;
+            var a = Math.Clamp(1 - d, 0, 1);
+            return Rgb(255, 255, 255, (int)(a * a * 160));
+        });
+        c.Shape((x, y) => Star(x, y, 32, 32, 28, 0.75f, 4, 0f), Rgb(255, 255, 255), 0);
         return c;
     }
 }

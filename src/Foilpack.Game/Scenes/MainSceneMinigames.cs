@@ -1,11 +1,12 @@
 using Foilpack.Engine;
 using Foilpack.Game.Minigames.Common;
+using Foilpack.Game.Minigames.Sort;
 using Foilpack.Game.Screens.Hud;
 
 namespace Foilpack.Game.Scenes;
 
-/// <summary>The part of "Main Scene" the minigames share beside their states: the challenge switch, the minigame HUD and
-/// the challenge offer. It listens to the states, so it comes after them.</summary>
+/// <summary>The part of "Main Scene" the minigames share beside their states: the challenge switch, the minigame HUD,
+/// the challenge offer and the minigames' tables. It listens to the states, so it comes after them.</summary>
 public static class MainSceneMinigames
 {
     public static void AddMinigameFrame(Scene scene)
@@ -13,5 +14,8 @@ public static class MainSceneMinigames
         scene.CreateObject("Challenge Level Manager").Add<ChallengeLevelManager>();
         GameUIView.Create(scene);
         ChallengeLevelView.Create(scene);
+        // Found in the scene, not through its instance: while "Main Scene" loads, its objects are not created yet.
+        if (scene.FindFirst<SortGameState>(includeInactive: true) is { } sort) SortTable.Build(sort);
+        else scene.Runtime.Log.Error("Main Scene: no Sort state to build the Sort table around");
     }
 }

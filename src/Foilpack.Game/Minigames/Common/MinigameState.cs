@@ -153,6 +153,15 @@ public abstract class MinigameState : GameState
         Skip();
     }
 
+    /// <summary>Ends the level the way a skip does (the rest paid, the deal destroyed); before the rewards are
+    /// announced it waits for them.</summary>
+    protected void EndLevelAsSkip()
+    {
+        if (_finished) return;
+        if (!_announced) _skipPending = true;
+        else Skip();
+    }
+
     private void Skip()
     {
         _skipPending = false;
