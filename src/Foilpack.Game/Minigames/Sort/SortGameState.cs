@@ -87,8 +87,13 @@ public class SortGameState : MinigameState<SortGameState>
     {
         Log.Info("INIT");
         var settings = GameDesign.sort;
-        var level = settings is null ? default
-            : challengeLevel ? settings.GetChallengeLevelSettings(Random) : settings.GetLevelSettings(GameLevel);
+        if (settings is null || cardPrefab is null || sortGameStackPrefab is null)
+        {
+            // A scene without the Sort settings or table (a test of the state switch) plays an empty level.
+            Log.Warning("Sort: no level settings or table in this scene; the level is empty");
+            return 0;
+        }
+        var level = challengeLevel ? settings.GetChallengeLevelSettings(Random) : settings.GetLevelSettings(GameLevel);
         rows = RowsFor(level.numberOfStacks);
         cardsPerColor = level.cardsPerStack;
         selected = -1;

@@ -80,6 +80,8 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         MemoryGameState.OnCardClicked += OnMemoryCardClicked;
         MemoryGameState.OnMatchSuccess += OnMemoryMatchSuccess;
         MemoryGameState.OnMatchFailed += OnMemoryMatchFailed;
+        Minigames.Sort.SortGameState.OnStackSelected += OnSortStackSelected;
+        Minigames.Sort.SortGameCard.OnDestroyed += OnSortCardDestroyed;
     }
 
     private void Unsubscribe()
@@ -94,6 +96,8 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         MemoryGameState.OnCardClicked -= OnMemoryCardClicked;
         MemoryGameState.OnMatchSuccess -= OnMemoryMatchSuccess;
         MemoryGameState.OnMatchFailed -= OnMemoryMatchFailed;
+        Minigames.Sort.SortGameState.OnStackSelected -= OnSortStackSelected;
+        Minigames.Sort.SortGameCard.OnDestroyed -= OnSortCardDestroyed;
     }
 
     // ---- collection loop ----
