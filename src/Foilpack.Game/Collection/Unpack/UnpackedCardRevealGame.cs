@@ -6,6 +6,8 @@ using Foilpack.Game.Collection.Binder;
 using Foilpack.Game.Collection.Offers;
 using Foilpack.Game.Collection.Progression;
 using Foilpack.Game.Collection.PromoBox;
+using Foilpack.Game.Collection.Shop;
+using Foilpack.Game.Platform.Ads;
 using Foilpack.Game.Core;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Data.Settings;
@@ -30,6 +32,7 @@ public class UnpackedCardRevealGame : Component
     public const float NextCardDelay = 0.1f;
     public const float LevelUpDelay = 0.5f;
     public const int MaxGemIcons = 50;
+    public const float NextPackPreviewOffset = 35f;
 
     public static UnpackedCardRevealGame? Instance { get; private set; }
 
@@ -49,8 +52,6 @@ public class UnpackedCardRevealGame : Component
     /// <summary>Where a bought pack lands on the table; the pack opening lays its pack out at this pose.</summary>
     public Transform? unpackPlaceholder;
 
-    /// <summary>The next-pack offer's buttons (shown by the end of a reveal while an offer is open); none in scenes without it.</summary>
-    public SceneObject? _buttonsUI;
 
     private UnpackedCard? _currentCard;
     private int _currentCardIdx;
@@ -76,7 +77,6 @@ public class UnpackedCardRevealGame : Component
     protected override void OnCreated()
     {
         Instance = this;
-        _buttonsUI?.SetActive(false);
         UnpackCardSpawner.OnAnimationEnd += OnUnpackedCardAnimationEnd;
         Enabled = false;
     }
@@ -279,12 +279,47 @@ public class UnpackedCardRevealGame : Component
             player.GameLoopPhase = GameLoopPhase.BinderGame;
             RVPackUnlocker.ShowRVPopup();
         }
-        else
+        else if (ShopState.Instance is not { } shop || shop.AllPacksBought())
         {
-            // The next-pack offer (buy it, or take it for a video) comes with its screen; until the scene has it,
-            // the loop goes straight on instead of waiting on an offer nobody shows.
             GoToNextState();
         }
+        else if (shop.HasMoneyToBuyNextPack() && NextShopPack(collection) is { } affordable)
+        {
+            OfferNextPack(player, affordable);
+        }
+        else if (RVPackUnlocker.CurrentPackIsGift || NativeAdManger.Instance?.IsAdReady(GetRVPackOrNextUI.VideoPosition, true) != true)
+        {
+            GoToNextState();
+        }
+        else if (NextShopPack(collection) is { } next)
+        {
+            OfferNextPack(player, next);
+        }
+        else
+        {
+            GoToNextState();
+        }
+    }
+
+    private static CardPackData? NextShopPack(CollectionSave collection)
+    {
+        var set = collection.currentSetIndex;
+        if (set < 0 || set >= GlobalData.NumberOfSets) return null;
+        return GlobalData.GetSet(set).GetShopPack(collection.packIndex, out var pack, out _) ? pack : null;
+    }
+
+    // The next pack on show with its buttons (buy, or take it for a video); a restart meanwhile resumes in the binder.
+    // A scene without the offer's screen goes straight on instead of waiting on an offer nobody shows.
+    private static void OfferNextPack(PlayerSave player, CardPackData pack)
+    {
+        if (GetRVPackOrNextUI.Instance is not { } buttons || PackRewardUI.Instance is not { } preview)
+        {
+            GoToNextState();
+            return;
+        }
+        player.GameLoopPhase = GameLoopPhase.BinderGame;
+        buttons.SetActive(true);
+        preview.ShowPreviewPack(pack, NextPackPreviewOffset);
     }
 
     /// <summary>

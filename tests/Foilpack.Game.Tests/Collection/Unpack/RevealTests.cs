@@ -61,6 +61,20 @@ public class RevealTests
         Assert.Empty(game.Host.Capture.Errors);
     }
 
+    [Fact]
+    public void A_card_twice_in_one_pack_is_new_once_and_sold_the_second_time()
+    {
+        using var game = Prepared();
+        game.Start();
+        var spawner = UnpackState.Instance!.spawner!;
+        var fresh = GlobalData.CurrentSet.cards[^1];
+        var owned = GlobalData.CurrentSet.cards[0];
+
+        spawner.SpawnCards([fresh, owned, fresh]);
+
+        Assert.Equal([false, true, true], spawner.Cards.Select(c => c.isDuplicate));
+    }
+
     [Theory]
     [InlineData(false, 1, 1)]
     [InlineData(false, -1, 1)]
@@ -151,17 +165,19 @@ public class RevealTests
         AnotherPackQueued,
         ForcedTabAfterBinder,
         VideoOfferReady,
+        NextPackOffer,
         NewCards,
         NoNewCards,
     }
 
-    // First match wins: a promo box being opened, another queued pack, a forced tab, the video pack offer, then the
-    // common step (a gift pack is followed by no video offer).
+    // First match wins: a promo box being opened, another queued pack, a forced tab, the video pack offer, the next
+    // pack offered while the money covers it, then (a gift pack, nothing to pay with) the common step.
     [Theory]
     [InlineData(Setup.PromoBoxPhase, typeof(PromoBoxState), GameLoopPhase.PromoBox)]
     [InlineData(Setup.AnotherPackQueued, typeof(UnpackState), GameLoopPhase.Unpack)]
     [InlineData(Setup.ForcedTabAfterBinder, typeof(BinderState), GameLoopPhase.BinderGame)]
     [InlineData(Setup.VideoOfferReady, typeof(UnpackState), GameLoopPhase.BinderGame)]
+    [InlineData(Setup.NextPackOffer, typeof(UnpackState), GameLoopPhase.BinderGame)]
     [InlineData(Setup.NewCards, typeof(BinderState), GameLoopPhase.BinderGame)]
     [InlineData(Setup.NoNewCards, typeof(SortGameState), GameLoopPhase.PlayGame)]
     public void The_end_of_a_reveal_goes_on_by_priority(Setup setup, Type next, GameLoopPhase phase)
@@ -176,6 +192,7 @@ public class RevealTests
         if (setup == Setup.ForcedTabAfterBinder) BinderState.SetForcedTabAfterBinder(0);
         if (setup == Setup.NoNewCards) game.Collection.newCards.Clear();
         Foilpack.Game.Collection.Offers.RVPackUnlocker.CurrentPackIsGift = setup != Setup.VideoOfferReady;
+        if (setup != Setup.NextPackOffer) game.Player.RemoveCurrency<Money>(game.Money);
         var completed = 0;
         UnpackedCardRevealGame.OnCompleted += () => completed++;
 
@@ -188,5 +205,6 @@ public class RevealTests
         Assert.Equal(phase, game.Player.gameLoopPhase);
         Assert.Equal(1, completed);
         Assert.Equal(setup == Setup.VideoOfferReady, Foilpack.Game.Screens.Popups.PopupUI.CurrentRequest is not null);
+        Assert.Equal(setup == Setup.NextPackOffer, Foilpack.Game.Collection.Offers.GetRVPackOrNextUI.Instance?.IsShown == true);
     }
 }
