@@ -96,6 +96,10 @@ public static class ContentValidator
         foreach (var battle in settings.OfType<BattleSettings>())
             if (!battle.CheckTypes(null)) Fail(battle, "desiredTypesProgression", "a listed type beats no other listed type");
 
+        var gemShop = assets.OfType<Collection.GemShop.GemShopLayout>().FirstOrDefault();
+        if (gemShop is null) problems.Add($"'{Collection.GemShop.GemShopLayout.Path}': missing");
+        else gemShop.Validate(Fail);
+
         var debug = assets.OfType<DebugSettings>().FirstOrDefault();
         if (debug is null) problems.Add($"'{DebugSettings.Path}': missing");
         else if (debug.flowModifier != FlowModifier.None || debug.forceGameToPlay || debug.startingCards != 0 || debug.skipCardSleeve

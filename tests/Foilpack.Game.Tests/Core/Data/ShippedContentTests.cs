@@ -2,6 +2,7 @@ using Foilpack.Engine.Data;
 using Foilpack.Engine.Hosting;
 using Foilpack.Engine.Logging;
 using Foilpack.Engine.Randomness;
+using Foilpack.Game.Collection.GemShop;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Minigames.Common.GridPatterns;
@@ -63,6 +64,9 @@ public class ShippedContentTests
         { "a card listed twice", "field 'cards[5]': card '" },
         { "a memory level no pattern fits", "Memory' field 'levelsSettings[2].numberOfCouples': 7 pairs need a grid pattern of 14 cells" },
         { "a pattern with a repeated cell", "Memory/2x3' field 'gridData.positions': cell (0, 0, 0) is repeated (positions[1])" },
+        { "a gem-shop tier without a price", "'ScriptableData/GemShop/Tiers/Rare' field 'priceAmount': the price must be above 0" },
+        { "an uncounted offer asking for videos", "'ScriptableData/GemShop/Offers/No Ads' field 'adCount': 5 videos for 'no_ads'" },
+        { "a bundle without packs", "'ScriptableData/GemShop/Bundles/Set 2/Gem 1 x3' field 'cardPacks'" },
     };
 
     [Theory]
@@ -99,6 +103,9 @@ public class ShippedContentTests
                 var cells = assets.OfType<GridPattern>().Single(p => p.AssetPath.EndsWith("Memory/2x3", StringComparison.Ordinal)).gridData.positions;
                 cells[1] = cells[0];
                 break;
+            case "a gem-shop tier without a price": assets.OfType<ShopCardsTier>().Single(t => t.name == "Rare").priceAmount = 0; break;
+            case "an uncounted offer asking for videos": assets.OfType<NoAdsProduct>().Single().adCount = 5; break;
+            case "a bundle without packs": assets.OfType<CardPackBundleProduct>().Single(p => p.AssetPath.EndsWith("Set 2/Gem 1 x3", StringComparison.Ordinal)).cardPacks = []; break;
         }
         var problems = ContentValidator.Validate(assets);
         Assert.Contains(problems, p => p.Contains(expected));
