@@ -6,6 +6,8 @@ using Foilpack.Engine.Rendering;
 using Foilpack.Game.Core.Feel;
 using Foilpack.Game.Core.Graphics;
 using Foilpack.Game.Core.State;
+using Foilpack.Game.Screens.Common;
+using Foilpack.Engine.UI;
 
 namespace Foilpack.Game.Minigames.Sort;
 
@@ -50,6 +52,20 @@ public static class SortTable
         state.spawnPoint = spawn.Transform;
         state.cardPrefab = parent => Card(scene, parent);
         state.sortGameStackPrefab = parent => Stack(scene, parent, state);
+        AddTutorial(scene);
+    }
+
+    public static readonly Vector2 TutorialTextPosition = new(0, -470);
+    public static readonly Vector2 TutorialTextSize = new(980, 200);
+
+    private static void AddTutorial(Scene scene)
+    {
+        var canvas = scene.CreateCanvas("Sort Tutorial", UiStyle.HudOrder + 1);
+        var text = canvas.RectTransform().Title("Tutorial Text", "", UiStyle.SubtitleSize, UiStyle.TextOnDark);
+        text.RectTransform.AnchorTo(new Vector2(0.5f, 1f), TutorialTextPosition, TutorialTextSize);
+        text.PointerTarget = false;
+        text.SceneObject.SetActive(false);
+        canvas.SceneObject.Add(new SortTutorial { tutorialText = text });
     }
 
     private static SortGameCard Card(Scene scene, Transform parent)
