@@ -8,7 +8,10 @@ namespace Foilpack.Game.Tests.Minigames.Sort;
 /// </summary>
 internal static class SortSolver
 {
-    public static bool Solve<T>(SortGame<T> start, int perType, int maxNodes = 200_000)
+    public static bool Solve<T>(SortGame<T> start, int perType, int maxNodes = 200_000) => Moves(start, perType, maxNodes) is not null;
+
+    /// <summary>The moves (source, target) of a won game, or none when no win was found.</summary>
+    public static List<(int from, int to)>? Moves<T>(SortGame<T> start, int perType, int maxNodes = 200_000)
     {
         var game = new SortGame<T>(new Foilpack.Engine.Randomness.RandomSource(0))
         {
@@ -17,10 +20,11 @@ internal static class SortSolver
         };
         var seen = new HashSet<string>();
         var nodes = 0;
-        return Search(game, perType, seen, ref nodes, maxNodes);
+        var path = new List<(int, int)>();
+        return Search(game, perType, seen, ref nodes, maxNodes, path) ? path : null;
     }
 
-    private static bool Search<T>(SortGame<T> game, int perType, HashSet<string> seen, ref int nodes, int maxNodes)
+    private static bool Search<T>(SortGame<T> game, int perType, HashSet<string> seen, ref int nodes, int maxNodes, List<(int, int)> path)
     {
         if (game.stacks.All(s => s.Count == 0)) return true;
         if (++nodes > maxNodes || !seen.Add(Key(game))) return false;
@@ -40,7 +44,10 @@ internal static class SortSolver
             var saved = SortGame<T>.CopyStacks(game.stacks);
             game.Move(from, to, false);
             ClearCompleteRuns(game.stacks[to], perType);
-            if (Search(game, perType, seen, ref nodes, maxNodes)) return true;
+            ClearCompleteRuns(game.stacks[from], perType);
+            path.Add((from, to));
+            if (Search(game, perType, seen, ref nodes, maxNodes, path)) return true;
+            path.RemoveAt(path.Count - 1);
             game.stacks = saved;
         }
         return false;
