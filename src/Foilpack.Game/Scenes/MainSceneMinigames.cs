@@ -17,5 +17,7 @@ public static class MainSceneMinigames
         // Found in the scene, not through its instance: while "Main Scene" loads, its objects are not created yet.
         if (scene.FindFirst<SortGameState>(includeInactive: true) is { } sort) SortTable.Build(sort);
         else scene.Runtime.Log.Error("Main Scene: no Sort state to build the Sort table around");
+        if (scene.FindFirst<Minigames.CardJam.CardJamGameState>(includeInactive: true) is { } cardJam) Minigames.CardJam.CardJamTable.Build(cardJam);
+        else scene.Runtime.Log.Error("Main Scene: no CardJam state to build the CardJam table around");
     }
 }

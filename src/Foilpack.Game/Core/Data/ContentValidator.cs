@@ -93,6 +93,16 @@ public static class ContentValidator
         if (!settings.Any(s => s.unlockedAt == new PackId(0, 0) && s.requiredStars == 0))
             problems.Add("minigame settings: no minigame unlocked at (0, 0), the rotation would start empty");
         ValidatePatterns(assets, settings, problems, Fail);
+        foreach (var jam in settings.OfType<CardJamSettings>())
+        {
+            ValidateJamLevels(jam, "levelsSettings", jam.levelsSettings, Fail);
+            ValidateJamLevels(jam, "challengeLevelsSettings", jam.challengeLevelsSettings, Fail);
+        }
+        foreach (var fake in settings.OfType<FindFakeSettings>())
+        {
+            ValidateFakeLevels(fake, "levelsSettings", fake.levelsSettings, Fail);
+            ValidateFakeLevels(fake, "challengeLevelsSettings", fake.challengeLevelsSettings, Fail);
+        }
         foreach (var battle in settings.OfType<BattleSettings>())
             if (!battle.CheckTypes(null)) Fail(battle, "desiredTypesProgression", "a listed type beats no other listed type");
 
@@ -138,6 +148,27 @@ public static class ContentValidator
             }
             Check("levelsSettings", s.levelsSettings);
             Check("challengeLevelsSettings", s.challengeLevelsSettings);
+        }
+    }
+
+    // A bar of fewer than three slots can never hold a triple: every level would be lost.
+    private static void ValidateJamLevels(CardJamSettings jam, string field, List<CardJamSettings.LevelSettings> levels, Action<DesignAsset, string, string> fail)
+    {
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (levels[i].slotsAmount < Minigames.CardJam.CardJamGameState.MatchSize)
+                fail(jam, $"{field}[{i}].slotsAmount", $"{levels[i].slotsAmount} slots, at least {Minigames.CardJam.CardJamGameState.MatchSize} needed");
+            if (levels[i].couplesAmount < 1) fail(jam, $"{field}[{i}].couplesAmount", $"{levels[i].couplesAmount}, at least 1 needed");
+            if (levels[i].columnsAmount < 1) fail(jam, $"{field}[{i}].columnsAmount", $"{levels[i].columnsAmount}, at least 1 needed");
+        }
+    }
+
+    private static void ValidateFakeLevels(FindFakeSettings fake, string field, List<FindFakeSettings.LevelSettings> levels, Action<DesignAsset, string, string> fail)
+    {
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (levels[i].cardsAmount < 1) fail(fake, $"{field}[{i}].cardsAmount", $"{levels[i].cardsAmount}, at least 1 needed");
+            if (levels[i].duplicates < 0) fail(fake, $"{field}[{i}].duplicates", $"{levels[i].duplicates}, 0 or more needed");
         }
     }
 

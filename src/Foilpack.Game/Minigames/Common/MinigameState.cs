@@ -92,6 +92,19 @@ public abstract class MinigameState : GameState
     }
 
     /// <summary>
+    /// Plays the level again from a fresh deal (a retry after a loss): the challenge flag is read again (it was reset when
+    /// the level began, so a retry is a normal level), the successes start over and a new reward sequence is announced.
+    /// </summary>
+    protected void RestartLevel()
+    {
+        if (_finished) return;
+        _challengeLevel = ChallengeLevelManager.Instance?.GetAndResetChallengeLevelReady ?? false;
+        _successes = 0;
+        _rewardsAnnounced = BeginLevel(_challengeLevel);
+        ProgressionManager.InitRewardSequence(_rewardsAnnounced, _challengeLevel);
+    }
+
+    /// <summary>
     /// Chooses the level's settings (challenge or normal), deals its cards and builds the table; returns the number of
     /// reward shares the level announces (one per success to come).
     /// </summary>

@@ -82,6 +82,9 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         MemoryGameState.OnMatchFailed += OnMemoryMatchFailed;
         Minigames.Sort.SortGameState.OnStackSelected += OnSortStackSelected;
         Minigames.Sort.SortGameCard.OnDestroyed += OnSortCardDestroyed;
+        Minigames.CardJam.JamCard.OnLockedCardSelected += OnJamLockedCardSelected;
+        Minigames.CardJam.JamCard.OnUnlockedCardSelected += OnJamUnlockedCardSelected;
+        Minigames.CardJam.CardJamGameState.OnCoupleCompleted += OnCoupleCompleted;
     }
 
     private void Unsubscribe()
@@ -98,6 +101,9 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         MemoryGameState.OnMatchFailed -= OnMemoryMatchFailed;
         Minigames.Sort.SortGameState.OnStackSelected -= OnSortStackSelected;
         Minigames.Sort.SortGameCard.OnDestroyed -= OnSortCardDestroyed;
+        Minigames.CardJam.JamCard.OnLockedCardSelected -= OnJamLockedCardSelected;
+        Minigames.CardJam.JamCard.OnUnlockedCardSelected -= OnJamUnlockedCardSelected;
+        Minigames.CardJam.CardJamGameState.OnCoupleCompleted -= OnCoupleCompleted;
     }
 
     // ---- collection loop ----
@@ -126,6 +132,8 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
     public void OnJamLockedCardSelected() => HapticFeedback.Notification(cardJamLockedFeedback);
 
     public void OnJamUnlockedCardSelected() => Impact(cardJamUnlockedImpact);
+
+    private void OnJamUnlockedCardSelected(Minigames.CardJam.JamCard _) => OnJamUnlockedCardSelected();
 
     /// <summary>Cuts the couple still pulsing short and pulses once per card of the new couple.</summary>
     public void OnCoupleCompleted(int coupleSize)
