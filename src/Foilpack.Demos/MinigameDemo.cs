@@ -18,6 +18,7 @@ public sealed class MinigameDemo : Component
     public static readonly IReadOnlyDictionary<string, Type> Games = new Dictionary<string, Type>
     {
         ["sort"] = typeof(SortGameState),
+        ["cardjam"] = typeof(Foilpack.Game.Minigames.CardJam.CardJamGameState),
     };
 
     public Type game = typeof(SortGameState);

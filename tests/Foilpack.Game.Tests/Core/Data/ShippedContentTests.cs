@@ -67,6 +67,9 @@ public class ShippedContentTests
         { "a gem-shop tier without a price", "'ScriptableData/GemShop/Tiers/Rare' field 'priceAmount': the price must be above 0" },
         { "an uncounted offer asking for videos", "'ScriptableData/GemShop/Offers/No Ads' field 'adCount': 5 videos for 'no_ads'" },
         { "a bundle without packs", "'ScriptableData/GemShop/Bundles/Set 2/Gem 1 x3' field 'cardPacks'" },
+        { "a jam bar too short for a triple", "field 'levelsSettings[2].slotsAmount': 2 slots, at least 3 needed" },
+        { "a fake pile of no groups", "field 'challengeLevelsSettings[1].cardsAmount': 0, at least 1 needed" },
+        { "a fake group of negative copies", "field 'levelsSettings[0].duplicates': -1, 0 or more needed" },
     };
 
     [Theory]
@@ -106,6 +109,18 @@ public class ShippedContentTests
             case "a gem-shop tier without a price": assets.OfType<ShopCardsTier>().Single(t => t.name == "Rare").priceAmount = 0; break;
             case "an uncounted offer asking for videos": assets.OfType<NoAdsProduct>().Single().adCount = 5; break;
             case "a bundle without packs": assets.OfType<CardPackBundleProduct>().Single(p => p.AssetPath.EndsWith("Set 2/Gem 1 x3", StringComparison.Ordinal)).cardPacks = []; break;
+            case "a jam bar too short for a triple":
+                var jam = assets.OfType<CardJamSettings>().Single();
+                jam.levelsSettings[2] = jam.levelsSettings[2] with { slotsAmount = 2 };
+                break;
+            case "a fake pile of no groups":
+                var fake = assets.OfType<FindFakeSettings>().Single();
+                fake.challengeLevelsSettings[1] = fake.challengeLevelsSettings[1] with { cardsAmount = 0 };
+                break;
+            case "a fake group of negative copies":
+                var pile = assets.OfType<FindFakeSettings>().Single();
+                pile.levelsSettings[0] = pile.levelsSettings[0] with { duplicates = -1 };
+                break;
         }
         var problems = ContentValidator.Validate(assets);
         Assert.Contains(problems, p => p.Contains(expected));

@@ -1,0 +1,62 @@
+using Foilpack.Engine;
+using Foilpack.Game.Core.Data.Settings;
+using Foilpack.Game.Core.Save;
+using Foilpack.Game.Core.State;
+using Foilpack.Game.Minigames.CardJam;
+
+namespace Foilpack.Demos;
+
+/// <summary>
+/// Minigames caught mid-level for a look ("--demo cardjam-bar", "cardjam-fail"): the game jumps to the minigame at its
+/// second level once the shop shows, then taps cards as a player would, to leave the table in the state named.
+/// </summary>
+public sealed class MinigameLookDemo : Component
+{
+    public const float JumpAfterSeconds = 2f;
+    public const float PlayAfterSeconds = 4.5f;
+    public const float TapInterval = 0.5f;
+    public const int DemoLevel = 1;
+
+    public string demo = "";
+    private double _nextTap;
+    private int _taps;
+    private bool _jumped;
+
+    public static void Add(Runtime runtime, string demo)
+    {
+        var obj = runtime.ActiveScene.CreateObject("Minigame Look Demo");
+        obj.Add(new MinigameLookDemo { demo = demo });
+        runtime.SceneLoader.KeepAlive(obj);
+    }
+
+    protected override void OnFrame()
+    {
+        var now = Time.UnscaledTime;
+        if (!_jumped)
+        {
+            if (now < JumpAfterSeconds || SaveLoadManager.Instance is not { } saves) return;
+            _jumped = true;
+            var minigames = saves.minigamesSave;
+            minigames.UnlockGame(typeof(CardJamGameState));
+            minigames.GetGameSave(typeof(CardJamGameState))!.level = DemoLevel;
+            minigames.SetCurrentGameIndex(minigames.GetGameIndex(typeof(CardJamGameState)));
+            // The lost level wants a bar that fills: one column per card, as many slots as card data.
+            if (demo == "cardjam-fail" && GameDesign.cardJam is { } jam)
+                jam.levelsSettings[DemoLevel] = jam.levelsSettings[DemoLevel] with { couplesAmount = 4, columnsAmount = 8, slotsAmount = 4 };
+            GameStateManager.SetState(typeof(CardJamGameState), false);
+            _nextTap = now + PlayAfterSeconds;
+            return;
+        }
+        if (now < _nextTap || CardJamGameState.Instance is not { LevelRunning: true } state) return;
+        _nextTap = now + TapInterval;
+        var wanted = demo == "cardjam-fail" ? state.Bar.SlotsAmount : 2;
+        if (_taps >= wanted) return;
+        // A free front card that makes no triple, one of a data not in the bar yet first.
+        var inBar = Enumerable.Range(0, state.Bar.SlotsAmount).Select(i => state.Bar[i]?.cardData).ToList();
+        var fronts = state.columns.Select(c => c.cards.FirstOrDefault()).Where(c => c is { IsLocked: false }).ToList();
+        var card = fronts.FirstOrDefault(c => !inBar.Contains(c!.cardData)) ?? fronts.FirstOrDefault(c => inBar.Count(d => d == c!.cardData) < 2);
+        if (card is null) return;
+        _taps++;
+        card.OnClick();
+    }
+}
