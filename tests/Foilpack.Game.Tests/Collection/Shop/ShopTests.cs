@@ -217,6 +217,26 @@ public class ShopTests
         Assert.Equal(0, Shop.shelves[1].PacksBought);
     }
 
+    [Theory]
+    [InlineData(GameLoopPhase.BinderGame, true)]
+    [InlineData(GameLoopPhase.PromoBox, false)]
+    public void The_set_progress_shows_in_the_shop_and_on_the_collection_shelf_except_during_a_promo_box(GameLoopPhase phase, bool onShelf)
+    {
+        using var game = new GameFixture();
+        game.Collection.AddCard(GlobalData.CurrentSet.cards[0]);
+        game.Start();
+        var bar = game.Host.Runtime.ActiveScene!.FindFirst<ShopProgressBar>()!;
+        Assert.True(bar.IsShown);
+        Assert.Equal(("卡册 1", "收集卡片: 1/45"), (bar.titleText.Text, bar.progressionText.Text));
+
+        game.Player.GameLoopPhase = phase;
+        GameStateManager.SetState<Foilpack.Game.Collection.PromoBox.CollectionShelfState>(true);
+        Assert.Equal(onShelf, bar.IsShown);
+        if (onShelf) Assert.Equal(ShopProgressBar.CollectionAnchoredPosition, bar.progressBarRect.AnchoredPosition);
+        GameStateManager.SetState<ShopState>(true);
+        Assert.Equal(bar.shopAnchoredPosition, bar.progressBarRect.AnchoredPosition);
+    }
+
     [Fact]
     public void The_glass_opens_at_once_after_start_up_and_after_a_wait_when_the_shop_comes_back()
     {
