@@ -103,6 +103,8 @@ public static class ContentValidator
             ValidateFakeLevels(fake, "levelsSettings", fake.levelsSettings, Fail);
             ValidateFakeLevels(fake, "challengeLevelsSettings", fake.challengeLevelsSettings, Fail);
         }
+        foreach (var sort in settings.OfType<SortSettings>())
+            foreach (var (field, problem) in sort.Problems()) Fail(sort, field, problem);
         foreach (var battle in settings.OfType<BattleSettings>())
             if (!battle.CheckTypes(null)) Fail(battle, "desiredTypesProgression", "a listed type beats no other listed type");
 

@@ -19,7 +19,7 @@ namespace Foilpack.Game.Minigames.Sort;
 public class SortGameState : MinigameState<SortGameState>
 {
     /// <summary>Room in every stack of the Sort table.</summary>
-    public const int StackCapacity = 15;
+    public const int StackCapacity = SortSettings.StackCapacity;
 
     /// <summary>A selected run stands this high above its stack.</summary>
     public const float LiftHeight = 1.2f;

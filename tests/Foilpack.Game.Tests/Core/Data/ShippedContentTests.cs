@@ -70,6 +70,8 @@ public class ShippedContentTests
         { "a jam bar too short for a triple", "field 'levelsSettings[2].slotsAmount': 2 slots, at least 3 needed" },
         { "a fake pile of no groups", "field 'challengeLevelsSettings[1].cardsAmount': 0, at least 1 needed" },
         { "a fake group of negative copies", "field 'levelsSettings[0].duplicates': -1, 0 or more needed" },
+        { "a sort level of seven types", "Sort' field 'levelsSettings[1].numberOfCardStacks': 7 types, at most 6" },
+        { "a sort level that cannot fit", "Sort' field 'challengeLevelsSettings[0].cardsPerStack': 6 × 10 cards do not fit below 4 stacks of 15" },
     };
 
     [Theory]
@@ -108,6 +110,12 @@ public class ShippedContentTests
                 break;
             case "a gem-shop tier without a price": assets.OfType<ShopCardsTier>().Single(t => t.name == "Rare").priceAmount = 0; break;
             case "an uncounted offer asking for videos": assets.OfType<NoAdsProduct>().Single().adCount = 5; break;
+            case "a sort level of seven types":
+                assets.OfType<SortSettings>().Single().levelsSettings[1] = new SortSettings.LevelSettings { numberOfStacks = 5, numberOfCardStacks = 7, cardsPerStack = 3 };
+                break;
+            case "a sort level that cannot fit":
+                assets.OfType<SortSettings>().Single().challengeLevelsSettings[0] = new SortSettings.LevelSettings { numberOfStacks = 4, numberOfCardStacks = 6, cardsPerStack = 10 };
+                break;
             case "a bundle without packs": assets.OfType<CardPackBundleProduct>().Single(p => p.AssetPath.EndsWith("Set 2/Gem 1 x3", StringComparison.Ordinal)).cardPacks = []; break;
             case "a jam bar too short for a triple":
                 var jam = assets.OfType<CardJamSettings>().Single();
