@@ -19,6 +19,7 @@ public static class FrameBench
         RecordingBench.Run();
         RenderSceneBench.Run();
         ProgressionBench.Run();
+        SortBench.Run();
         CollectionBench.Run();
         ScreensBench.Run();
     }

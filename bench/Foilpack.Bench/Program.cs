@@ -17,6 +17,11 @@ if (args.Length > 0 && args[0] == "recording")
     RecordingBench.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "sort")
+{
+    SortBench.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "progression")
 {
     ProgressionBench.Run();
