@@ -174,18 +174,31 @@ public static class MainSceneBinder
         });
     }
 
+    private const string HingeLeaf = "Leaf";
+    private const float CoverJointDegrees = 60f;
+    private const float CoverTurnSeconds = 0.5f;
+
+    private static AnimationBinding[] HingeTurn(float from, float to) =>
+        [.. new[] { "", HingeLeaf, HingeLeaf + "/" + HingeLeaf }.Select(path =>
+            new AnimationBinding(path, AnimatedProperty.RotationX, AnimationCurve.Linear(0, from, CoverTurnSeconds, to)))];
+
     /// <summary>A cover on its hinge at the spine; "Open" swings it over to the left, "Close" back over the pages.</summary>
     private static BinderGraphic AddCover(Scene scene, Transform parent, string name, Vector3 spine, out Animator animator)
     {
         var graphic = scene.CreateObject(name, parent);
-        var hinge = scene.CreateObject("Hinge", graphic.Transform);
-        hinge.Transform.LocalPosition = spine;
-        hinge.Transform.LocalRotation = BookFrame;
+        var frame = scene.CreateObject("Spine", graphic.Transform);
+        frame.Transform.LocalPosition = spine;
+        frame.Transform.LocalRotation = BookFrame;
+        // The hinge turns about the spine alone, in three joints of 60° each: a single Euler channel past 90° would
+        // read back as another turn.
+        var hinge = scene.CreateObject("Hinge", frame.Transform);
         animator = hinge.Add<Animator>();
-        animator.AddState(Binder.OpenState, new AnimationClip(Binder.OpenState, [new AnimationBinding("", AnimatedProperty.RotationX, AnimationCurve.Linear(0, 0, 0.5f, 180))]));
-        animator.AddState(Binder.CloseState, new AnimationClip(Binder.CloseState, [new AnimationBinding("", AnimatedProperty.RotationX, AnimationCurve.Linear(0, 180, 0.5f, 0))]));
+        var leaf = scene.CreateObject(HingeLeaf, hinge.Transform);
+        var tip = scene.CreateObject(HingeLeaf, leaf.Transform);
+        animator.AddState(Binder.OpenState, new AnimationClip(Binder.OpenState, HingeTurn(0f, CoverJointDegrees)));
+        animator.AddState(Binder.CloseState, new AnimationClip(Binder.CloseState, HingeTurn(CoverJointDegrees, 0f)));
 
-        var cover = scene.CreateObject("Cover", hinge.Transform);
+        var cover = scene.CreateObject("Cover", tip.Transform);
         cover.Transform.LocalPosition = new Vector3(0, CoverHeight, SheetSize.X / 2);
         var r = cover.Add<MeshRenderer>();
         r.Mesh = Mesh.Box(new Vector3(SheetSize.Y + 0.3f, 0.08f, SheetSize.X + 0.2f));
@@ -308,19 +321,21 @@ public static class MainSceneBinder
 
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 BackPosition = new(-300, 250);
-    private static readonly Vector2 NextPosition = new(300, 250);
-    private static readonly Vector2 OpenPosition = new(0, 250);
+    // Above the banner the ads keep at the bottom of the screen.
+    private static readonly Vector2 BackPosition = new(-300, 420);
+    private static readonly Vector2 NextPosition = new(300, 420);
+    private static readonly Vector2 OpenPosition = new(0, 420);
     private static readonly Vector2 ArrowSize = new(150, 150);
     private static readonly Vector2 PreviousArrowPosition = new(-420, 600);
     private static readonly Vector2 NextArrowPosition = new(420, 600);
     private static readonly Vector2 SetCompletedPosition = new(0, -520);
     private static readonly Vector2 PanelSize = new(860, 420);
-    private static readonly Vector2 PageBarPosition = new(0, -250);
+    private static readonly Vector2 PageBarPosition = new(0, -95);
     private static readonly Vector2 PageBarSize = new(760, 150);
-    private static readonly Vector2 PageBarTrackSize = new(560, 56);
+    private static readonly Vector2 PageBarTrackSize = new(400, 56);
     private static readonly Vector2 HintPosition = new(0, 520);
     public const int OverlayOrder = 6;
+    private const float PageNameSize = 40f;
 
     private static BinderUI AddOverlay(Scene scene)
     {
@@ -381,14 +396,15 @@ public static class MainSceneBinder
     {
         var canvas = scene.CreateCanvas("Binder Page Bar", OverlayOrder);
         var root = canvas.RectTransform();
-        var panel = root.Panel("Page Bar", PageBarSize);
+        // Dark, as the page styles colour their names for a dark ground.
+        var panel = root.Panel("Page Bar", PageBarSize, UiStyle.CounterBack);
         panel.RectTransform.AnchorTo(TopCentre, PageBarPosition, PageBarSize);
         var rect = panel.RectTransform;
-        var page = rect.Title("Page Name", "", UiStyle.SubtitleSize, UiStyle.Ink);
-        page.RectTransform.AnchorTo(new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(200, 80));
+        var page = rect.Title("Page Name", "", PageNameSize, UiStyle.TextOnDark);
+        page.RectTransform.AnchorTo(new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(230, 80));
         var fill = rect.ProgressBar("Bar", PageBarTrackSize);
         var track = fill.RectTransform.ParentRect!;
-        track.AnchorTo(new Vector2(0.5f, 0.5f), new Vector2(60, 0), PageBarTrackSize);
+        track.AnchorTo(new Vector2(0.5f, 0.5f), new Vector2(150, 0), PageBarTrackSize);
         var full = track.AddImage("Full", UiStyle.Gain, UiStyle.BarFillSprite);
         full.Kind = ImageKind.Sliced;
         full.RectTransform.Stretch(6, 6, 6, 6);

@@ -278,6 +278,8 @@ public static class MainSceneCollection
         buy.OnClick.AddListener(ui.OnBuyButtonClicked);
         next.OnClick.AddListener(ui.OnNextButtonClicked);
         shop.OnEnter += ui.Open;
+        // Left for the binder or a minigame without buying (the collections tab, the next button), the screen goes too.
+        shop.OnExit += ui.Close;
         canvas.SceneObject.Add<ShopTutorial>();
 
         AddProgressBar(scene);
