@@ -37,8 +37,14 @@ public static class MainSceneMemory
         GridPatternData.CardFootprint.Y / CardObjects.CardSize.Y,
         GridPatternData.CardFootprint.X / CardObjects.CardSize.X);
     private const float ClickHeight = 0.3f;
+    private const float BackDepth = 0.08f;
+    private const float BackThickness = 0.04f;
+    private const float BackRimWidth = 0.22f;
+    private static readonly Color BackRim = new(0.96f, 0.8f, 0.35f);
+    private static readonly Color BackPlate = new(0.36f, 0.22f, 0.62f);
 
-    private static readonly Vector2 TextPosition = new(0, 300);
+    // Under the minigame's title panel, above the first level's cards.
+    private static readonly Vector2 TextPosition = new(0, -560);
     private static readonly Vector2 TextSize = new(1000, 140);
     private const float TextSizePx = 64;
 
@@ -90,6 +96,18 @@ public static class MainSceneMemory
         graphic.Transform.LocalRotation = Rotations.Euler(90, 0, 0);
         graphic.Transform.LocalScale = CardModelScale;
 
+        // The back: a gold-rimmed plate just under the face, so a card lying face down shows it from above.
+        var back = scene.CreateObject("Back", picture.Transform);
+        back.Transform.LocalPosition = new Vector3(0, -BackDepth, 0);
+        var rim = back.Add<MeshRenderer>();
+        rim.Mesh = Mesh.Box(new Vector3(GridPatternData.CardFootprint.X, BackThickness, GridPatternData.CardFootprint.Y));
+        rim.Color = BackRim;
+        var plate = scene.CreateObject("Plate", back.Transform);
+        plate.Transform.LocalPosition = new Vector3(0, -BackThickness, 0);
+        var pr = plate.Add<MeshRenderer>();
+        pr.Mesh = Mesh.Box(new Vector3(GridPatternData.CardFootprint.X - 2 * BackRimWidth, BackThickness, GridPatternData.CardFootprint.Y - 2 * BackRimWidth));
+        pr.Color = BackPlate;
+
         var burst = scene.CreateObject("Burst", root.Transform);
         burst.Transform.LocalRotation = Rotations.Euler(-90, 0, 0);
         var ps = burst.Add<ParticleSystem>();
@@ -115,7 +133,7 @@ public static class MainSceneMemory
         var canvas = scene.CreateCanvas("Memory Tutorial", UiStyle.HudOrder + 1);
         var root = canvas.RectTransform();
         var text = root.Title("Tutorial Text", "", TextSizePx, UiStyle.TextOnDark);
-        text.RectTransform.AnchorTo(new Vector2(0.5f, 0f), TextPosition, TextSize);
+        text.RectTransform.AnchorTo(new Vector2(0.5f, 1f), TextPosition, TextSize);
         text.PointerTarget = false;
         text.SceneObject.SetActive(false);
         canvas.SceneObject.Add(new MemoryTutorial { tutorialText = text });
