@@ -38,7 +38,7 @@ public static class DemoCatalog
         Game("offers", "the game, then the end of a reveal: the next pack with buy, video and next", c => OffersDemo.Add(c.Runtime, "offers")),
         Game("rv-offer", "the game, then the video pack offer of the next shelf", c => OffersDemo.Add(c.Runtime, "rv-offer")),
         Game("gemshop", "the game, then the gem shop tab with gems, one sold card and a counted video", c => GemShopDemo.Add(c.Runtime)),
-        .. MinigameDemo.Games.Select(g => Game("minigame " + g.Key, $"the game, then the {g.Key} minigame at its first level", c => MinigameDemo.Add(c.Runtime, g.Value))),
+        .. MinigameDemo.Games.Select(g => Game("minigame " + g.Key, $"the game, then the {g.Key} minigame at level {g.Value.Level + 1}", c => MinigameDemo.Add(c.Runtime, g.Value))),
         Game("cardjam-bar", "the game, then CardJam with two cards in its bar", c => MinigameLookDemo.Add(c.Runtime, "cardjam-bar")),
         Game("cardjam-fail", "the game, then CardJam lost: its bar full and the fail panel", c => MinigameLookDemo.Add(c.Runtime, "cardjam-fail")),
         Game("cashreward", "the game with the cash-reward debug panel (with --server hbsh=1)", c => CashRewardDemo.Add(c.Runtime)),

@@ -9,38 +9,53 @@ namespace Foilpack.Demos;
 /// <summary>
 /// Desktop demo of one minigame over the running game ("--demo minigame sort"): once the shop is in, the minigame
 /// becomes the current one of the rotation at its first level (its tutorial runs) and is entered.
+/// "--demo minigame sort-play" enters the fourth Sort level (two rows) and lifts the first stack's run.
 /// </summary>
 public sealed class MinigameDemo : Component
 {
     public const float EnterAfterSeconds = 2f;
 
     /// <summary>The minigames the demo knows, by the name after "minigame".</summary>
-    public static readonly IReadOnlyDictionary<string, Type> Games = new Dictionary<string, Type>
+    public static readonly IReadOnlyDictionary<string, (Type Game, int Level)> Games = new Dictionary<string, (Type, int)>
     {
-        ["sort"] = typeof(SortGameState),
-        ["cardjam"] = typeof(Foilpack.Game.Minigames.CardJam.CardJamGameState),
+        ["sort"] = (typeof(SortGameState), 0),
+        ["sort-play"] = (typeof(SortGameState), 3),
+        ["cardjam"] = (typeof(Foilpack.Game.Minigames.CardJam.CardJamGameState), 0),
     };
 
+    public const float TapAfterSeconds = 4f;
+
     public Type game = typeof(SortGameState);
+    public int level;
+    private float _playingFor;
+    private bool _tapped;
     private float _shopShownFor;
     private bool _entered;
 
-    public static void Add(Runtime runtime, Type game)
+    public static void Add(Runtime runtime, (Type Game, int Level) what)
     {
         var obj = runtime.ActiveScene.CreateObject("Minigame Demo");
-        obj.Add(new MinigameDemo { game = game });
+        obj.Add(new MinigameDemo { game = what.Game, level = what.Level });
         runtime.SceneLoader.KeepAlive(obj);
     }
 
     protected override void OnFrame()
     {
+        if (_entered && !_tapped && level > 0 && GameStateManager.State is SortGameState sort)
+        {
+            _playingFor += Time.DeltaTime;
+            if (_playingFor < TapAfterSeconds) return;
+            _tapped = true;
+            sort.Click(0);
+            return;
+        }
         if (_entered || GameStateManager.State is not ShopState || SaveLoadManager.Instance is not { } saves) return;
         _shopShownFor += Time.DeltaTime;
         if (_shopShownFor < EnterAfterSeconds) return;
         _entered = true;
         var minigames = saves.minigamesSave;
         minigames.UnlockGame(game);
-        minigames.GetGameSave(game)!.level = 0;
+        minigames.GetGameSave(game)!.level = level;
         minigames.SetCurrentGameIndex(minigames.GetGameIndex(game));
         GameStateManager.SetState(game, false);
     }
