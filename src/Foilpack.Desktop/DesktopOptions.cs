@@ -16,6 +16,12 @@ public sealed record DesktopOptions
     public bool ShowHelp { get; init; }
     public bool Debug { get; init; }
 
+    /// <summary>Anti-aliasing on or off; null: the window decides from the GL renderer.</summary>
+    public bool? Msaa { get; init; }
+
+    /// <summary>Frame rate cap over the game's own (0: uncapped); null: the game's.</summary>
+    public int? MaxFps { get; init; }
+
     /// <summary>Options for the host stand-in, in order, as (option, value) pairs.</summary>
     public IReadOnlyList<(string Option, string Value)> HostOptions { get; init; } = [];
 
@@ -33,6 +39,8 @@ public sealed record DesktopOptions
           --screenshot FILE    save the last frame as PNG (window only; default 300 frames)
           --size WxH           window size in pixels (default 540x960)
           --seed N             seed of the game's random numbers (default 1)
+          --msaa on|off        4x anti-aliasing (default: off on a software GL rasteriser, on otherwise)
+          --max-fps N          hold the window to N frames per second, 0 uncapped (default: the game's 60)
           --demo NAME          run a sample instead of or along the game (below)
           --debug              developer tools (Memory: Space finds a pair)
           --help               show this text
@@ -68,6 +76,19 @@ public sealed record DesktopOptions
                     if (Foilpack.Demos.DemoCatalog.Find(demo) is null)
                         throw new ArgumentException($"Unknown demo '{demo}' ({string.Join(", ", Foilpack.Demos.DemoCatalog.All.Select(d => d.Name))})");
                     o = o with { Demo = demo };
+                    break;
+                case "--msaa":
+                    var m = Next();
+                    o = o with { Msaa = m switch { "on" => true, "off" => false, _ => throw new ArgumentException($"--msaa wants on or off, not '{m}'") } };
+                    break;
+                case "--max-fps":
+                    var f = Next();
+                    o = o with
+                    {
+                        MaxFps = int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var fps)
+                            ? fps
+                            : throw new ArgumentException($"Option --max-fps wants a number of frames per second (0: uncapped), not '{f}'"),
+                    };
                     break;
                 case "--help" or "-h": o = o with { ShowHelp = true }; break;
                 case var h when Foilpack.Host.HostSettings.TakesOption(h):

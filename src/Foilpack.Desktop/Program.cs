@@ -67,6 +67,8 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
         Seed = options.Seed,
         Frames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
+        Msaa = options.Msaa,
+        MaxFps = options.MaxFps,
     }, log);
     var hostApp = StartHost(window.Runtime, options, dataFolder);
     window.StopRequested = () => hostApp.ExitRequested;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Foilpack.Engine.Logging;
+using Foilpack.Engine.Rendering;
 using Foilpack.Engine.Timing;
 using Raylib_cs;
 using EngineRuntime = Foilpack.Engine.Runtime;
@@ -24,11 +25,12 @@ public sealed class RaylibHost : IDisposable
         _options = options;
         Log = log;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
-        Raylib_cs.Raylib.SetTargetFPS(DefaultFrameRate);
+        OpenWindow(options, log);
+        _pacedAt = options.MaxFps ?? DefaultFrameRate;
+        Raylib_cs.Raylib.SetTargetFPS(_pacedAt);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         _open = true;
+        _watch = new FrameWatch(log, ProcessAge() - _clock.RealSeconds);
         Audio = new RaylibAudio(log);
         Runtime = new EngineRuntime(new RuntimeOptions
         {
@@ -45,6 +47,35 @@ public sealed class RaylibHost : IDisposable
         Runtime.Clipboard = new RaylibClipboard();
     }
 
+    /// <summary>
+    /// Opens the window. Whether it multisamples must be known before it opens, and the renderer only once it is
+    /// open: without a setting the window opens plain, and is opened again with multisampling on a hardware renderer.
+    /// </summary>
+    private static void OpenWindow(RaylibHostOptions options, Log log)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.MaxFps is null) flags |= ConfigFlags.VSyncHint;
+        Raylib_cs.Raylib.SetConfigFlags(options.Msaa == true ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var renderer = GlInfo.Renderer();
+        var software = GlRenderers.IsSoftware(renderer);
+        var msaa = options.Msaa ?? !software;
+        if (msaa && options.Msaa is null)
+        {
+            Raylib_cs.Raylib.CloseWindow();
+            Raylib_cs.Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        var why = options.Msaa is null ? (software ? " (software rasteriser; --msaa on to force)" : " (hardware renderer)") : " (--msaa)";
+        var pace = options.MaxFps switch { null => "the game's frame rate", 0 => "uncapped", var n => $"at most {n} fps" };
+        log.Info($"Window {options.Width}x{options.Height}, GL renderer '{renderer ?? "unknown"}', anti-aliasing {(msaa ? "4x" : "off")}{why}, {pace}");
+    }
+
+    // The window host is the one place that reads the machine's clock.
+#pragma warning disable RS0030
+    private static double ProcessAge() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+#pragma warning restore RS0030
+
     public EngineRuntime Runtime { get; }
     public RaylibRenderer Renderer { get; }
     public RaylibAudio Audio { get; }
@@ -57,12 +88,14 @@ public sealed class RaylibHost : IDisposable
     public Func<bool>? StopRequested { get; set; }
 
     // The pace the loop runs at; the runtime's target frame rate replaces it as soon as the game sets one.
-    private int _pacedAt = DefaultFrameRate;
+    private int _pacedAt;
+    private readonly FrameWatch _watch;
 
     private const int DefaultFrameRate = 60;
 
     private void PaceAtTargetFrameRate()
     {
+        if (_options.MaxFps is not null) return;
         var wanted = Runtime.TargetFrameRate > 0 ? Runtime.TargetFrameRate : DefaultFrameRate;
         if (wanted == _pacedAt) return;
         _pacedAt = wanted;
@@ -79,8 +112,10 @@ public sealed class RaylibHost : IDisposable
             var dt = Raylib_cs.Raylib.GetFrameTime();
             Raylib_cs.Raylib.BeginDrawing();
             var started = _clock.RealSeconds;
-            Runtime.RunFrame(frames == 0 ? 1f / _pacedAt : dt, _input.Capture());
-            FrameCost?.Invoke((_clock.RealSeconds - started) * 1000.0);
+            Runtime.RunFrame(frames == 0 ? 1f / (_pacedAt > 0 ? _pacedAt : DefaultFrameRate) : dt, _input.Capture());
+            var ended = _clock.RealSeconds;
+            FrameCost?.Invoke((ended - started) * 1000.0);
+            _watch.FrameEnded(ended, frames, Runtime, Renderer);
             frames++;
             var last = _options.Frames is { } limit && frames >= limit;
             if (last && _options.ScreenshotPath is { } path)

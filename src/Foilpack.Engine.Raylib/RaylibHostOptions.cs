@@ -14,4 +14,16 @@ public sealed record RaylibHostOptions
 
     /// <summary>Save the last frame as a PNG here (with <see cref="Frames"/>).</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// 4× multisample anti-aliasing on or off; null lets the GL renderer decide: off on a software rasteriser
+    /// (where it costs more than the rest of the frame), on otherwise.
+    /// </summary>
+    public bool? Msaa { get; init; }
+
+    /// <summary>
+    /// Frames per second the loop is held to, over whatever the game asks for; 0 runs uncapped (no vertical sync
+    /// either). Null: the game's target frame rate (60 until it sets one), with vertical sync.
+    /// </summary>
+    public int? MaxFps { get; init; }
 }

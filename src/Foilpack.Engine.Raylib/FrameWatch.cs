@@ -1,0 +1,90 @@
+using Foilpack.Engine.Logging;
+
+namespace Foilpack.Engine.Raylib;
+
+/// <summary>
+/// The window's own timing log, for comparing runs: when the first frame was drawn and each scene came up (seconds
+/// since the process started), the slowest frame of the start-up, and once, after the start-up, the frame interval's
+/// median and p99 with the bytes the main thread allocated per frame. Allocates nothing between its log lines.
+/// </summary>
+internal sealed class FrameWatch
+{
+    /// <summary>The start-up: the loading bar and the hold after it, with room to spare.</summary>
+    public const double WarmupSeconds = 5.0;
+
+    /// <summary>Frames measured after the warm-up.</summary>
+    public const int MeasuredFrames = 300;
+
+    private readonly Log _log;
+    private readonly double _processStartedAgo;
+    private readonly double[] _intervals = new double[MeasuredFrames];
+    private readonly List<string> _scenesSeen = new();
+    private double _firstFrameAt = -1;
+    private double _lastFrameAt;
+    private double _slowest;
+    private long _slowestFrame;
+    private double _slowestAt;
+    private int _measured = -1;
+    private long _allocatedBefore;
+    private int _sceneCount;
+
+    /// <param name="processStartedAgo">Seconds between the process start and the clock's zero.</param>
+    public FrameWatch(Log log, double processStartedAgo)
+    {
+        _log = log;
+        _processStartedAgo = processStartedAgo;
+    }
+
+    /// <summary>Called after each frame with the clock (seconds), the frame's number (0 first) and the runtime.</summary>
+    public void FrameEnded(double now, long frame, Runtime runtime, RaylibRenderer renderer)
+    {
+        if (_firstFrameAt < 0)
+        {
+            _firstFrameAt = now;
+            _lastFrameAt = now;
+            _log.Info($"First frame drawn {Since(now):F2} s after the process started");
+        }
+        if (runtime.Scenes.Count != _sceneCount) NoteScenes(now, runtime);
+        if (frame == 0) return;
+        var interval = (now - _lastFrameAt) * 1000.0;
+        _lastFrameAt = now;
+        if (_measured < 0)
+        {
+            if (interval > _slowest)
+            {
+                _slowest = interval;
+                _slowestFrame = frame;
+                _slowestAt = Since(now);
+            }
+            if (now - _firstFrameAt < WarmupSeconds) return;
+            _log.Info($"Start-up: slowest frame {_slowest:F1} ms (frame {_slowestFrame}, {_slowestAt:F2} s after the process started)");
+            _measured = 0;
+            _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            return;
+        }
+        if (_measured >= MeasuredFrames) return;
+        _intervals[_measured++] = interval;
+        if (_measured < MeasuredFrames) return;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore;
+        Array.Sort(_intervals);
+        var median = _intervals[MeasuredFrames / 2];
+        var p99 = _intervals[(int)(MeasuredFrames * 0.99)];
+        var stats = renderer.LastFrame;
+        _log.Info($"Frame interval over {MeasuredFrames} frames: median {median:F2} ms ({1000.0 / median:F1} fps), p99 {p99:F2} ms; " +
+                  $"{allocated / (double)MeasuredFrames:F0} B allocated per frame on the main thread; " +
+                  $"{stats.DrawCalls} draw calls in the last frame");
+    }
+
+    private double Since(double now) => _processStartedAgo + now;
+
+    private void NoteScenes(double now, Runtime runtime)
+    {
+        _sceneCount = runtime.Scenes.Count;
+        foreach (var scene in runtime.Scenes)
+        {
+            if (_scenesSeen.Contains(scene.Name)) continue;
+            _scenesSeen.Add(scene.Name);
+            _log.Info($"Scene '{scene.Name}' loaded {Since(now):F2} s after the process started");
+        }
+    }
+}
