@@ -25,7 +25,11 @@ public sealed class FontCache : IDisposable
     private readonly Face _latin;
     private readonly Face _cjkLarge;
     private readonly Face _latinLarge;
-    private readonly List<(Face Face, string Text)> _runs = new();
+    // The runs of each text drawn lately, with their bytes for the font loader: an overlay draws the same few
+    // texts every frame, and cutting them again would allocate every frame.
+    private readonly Dictionary<(string Text, bool Large), Run[]> _runs = new();
+    private readonly Dictionary<(string Text, float Size, float MaxWidth), string[]> _lines = new();
+    private const int MaxCachedTexts = 256;
 
     /// <param name="path">The CJK font.</param>
     /// <param name="latinPath">The Latin font; by default "DejaVuSans.ttf" next to the CJK font.</param>
@@ -41,39 +45,76 @@ public sealed class FontCache : IDisposable
     private const float Spacing = 1f;
 
     /// <summary>Draws one line of <paramref name="text"/> with its top-left corner at <paramref name="topLeft"/> (screen pixels, y down).</summary>
-    public void Draw(string text, Vector2 topLeft, float size, Engine.Color color)
+    public unsafe void Draw(string text, Vector2 topLeft, float size, Engine.Color color)
     {
         var x = topLeft.X;
         var tint = RaylibRenderer.ToRl(color);
-        foreach (var (face, run) in Runs(text, size))
+        foreach (var run in Runs(text, size))
         {
-            var font = face.Font;
-            Raylib_cs.Raylib.DrawTextEx(font, run, new Vector2(x, topLeft.Y), size, Spacing, tint);
-            x += Raylib_cs.Raylib.MeasureTextEx(font, run, size, Spacing).X + Spacing;
+            var font = run.Face.Font;
+            fixed (byte* bytes = run.Utf8)
+            {
+                Raylib_cs.Raylib.DrawTextEx(font, (sbyte*)bytes, new Vector2(x, topLeft.Y), size, Spacing, tint);
+                x += Raylib_cs.Raylib.MeasureTextEx(font, (sbyte*)bytes, size, Spacing).X + Spacing;
+            }
         }
     }
 
     /// <summary>Width and height of one line of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
-    public Vector2 Measure(string text, float size)
+    public unsafe Vector2 Measure(string text, float size)
     {
         var width = 0f;
-        var runs = 0;
-        foreach (var (face, run) in Runs(text, size))
+        var runs = Runs(text, size);
+        foreach (var run in runs)
         {
-            width += Raylib_cs.Raylib.MeasureTextEx(face.Font, run, size, Spacing).X;
-            runs++;
+            fixed (byte* bytes = run.Utf8) width += Raylib_cs.Raylib.MeasureTextEx(run.Face.Font, (sbyte*)bytes, size, Spacing).X;
         }
-        return new Vector2(width + Spacing * Math.Max(0, runs - 1), size);
+        return new Vector2(width + Spacing * Math.Max(0, runs.Length - 1), size);
+    }
+
+    /// <summary>
+    /// The lines of <paramref name="text"/>: its own line breaks, then wrapped at <paramref name="maxWidth"/> pixels
+    /// (0: not wrapped). Kept for the texts drawn lately, so the same text costs nothing the next frame.
+    /// </summary>
+    public string[] Lines(string text, float size, float maxWidth)
+    {
+        if (_lines.TryGetValue((text, size, maxWidth), out var cached)) return cached;
+        var lines = new List<string>();
+        foreach (var line in text.Split('\n'))
+        {
+            if (maxWidth <= 0f || Measure(line, size).X <= maxWidth)
+            {
+                lines.Add(line);
+                continue;
+            }
+            // Character by character, which suits CJK text; a Latin word is broken where the line is full.
+            var current = new StringBuilder();
+            foreach (var rune in line.EnumerateRunes())
+            {
+                var next = current.ToString() + rune;
+                if (current.Length > 0 && Measure(next, size).X > maxWidth)
+                {
+                    lines.Add(current.ToString());
+                    current.Clear();
+                    if (rune.Value == ' ') continue;
+                }
+                current.Append(rune.ToString());
+            }
+            if (current.Length > 0) lines.Add(current.ToString());
+        }
+        if (_lines.Count >= MaxCachedTexts) _lines.Clear();
+        return _lines[(text, size, maxWidth)] = lines.ToArray();
     }
 
     /// <summary>
     /// Cuts <paramref name="text"/> into runs of one font each and makes sure each font has the run's characters.
     /// Spaces stay with the run they are in, so a space never starts a run of its own.
     /// </summary>
-    private List<(Face Face, string Text)> Runs(string text, float size)
+    private Run[] Runs(string text, float size)
     {
         var large = size >= LargeFrom;
-        _runs.Clear();
+        if (_runs.TryGetValue((text, large), out var cached)) return cached;
+        var runs = new List<Run>();
         Face? current = null;
         var run = new StringBuilder();
         foreach (var rune in text.EnumerateRunes())
@@ -81,15 +122,23 @@ public sealed class FontCache : IDisposable
             var face = rune.Value == ' ' && current is not null ? current : FaceFor(rune.Value, large);
             if (face != current && run.Length > 0)
             {
-                _runs.Add((current!, run.ToString()));
+                runs.Add(new Run(current!, run.ToString()));
                 run.Clear();
             }
             current = face;
             face.Want(rune.Value);
             run.Append(rune.ToString());
         }
-        if (run.Length > 0) _runs.Add((current!, run.ToString()));
-        return _runs;
+        if (run.Length > 0) runs.Add(new Run(current!, run.ToString()));
+        if (_runs.Count >= MaxCachedTexts) _runs.Clear();
+        return _runs[(text, large)] = runs.ToArray();
+    }
+
+    /// <summary>Part of a text drawn with one face, as the null-terminated UTF-8 the font loader reads.</summary>
+    private sealed class Run(Face face, string text)
+    {
+        public Face Face { get; } = face;
+        public byte[] Utf8 { get; } = Encoding.UTF8.GetBytes(text + "\0");
     }
 
     private Face FaceFor(int cp, bool large) =>

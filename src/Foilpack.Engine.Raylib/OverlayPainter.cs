@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Foilpack.Engine.Hosting;
 
 namespace Foilpack.Engine.Raylib;
@@ -12,9 +11,9 @@ public static class OverlayPainter
 {
     private const float LineSpacing = 1.25f;
 
-    public static void Paint(IEnumerable<OverlayDrawList> layers, FontCache fonts, float screenHeight)
+    public static void Paint(IReadOnlyList<OverlayDrawList> layers, FontCache fonts, float screenHeight)
     {
-        foreach (var layer in layers) Paint(layer, fonts, screenHeight);
+        for (var i = 0; i < layers.Count; i++) Paint(layers[i], fonts, screenHeight);
     }
 
     public static void Paint(OverlayDrawList list, FontCache fonts, float screenHeight)
@@ -32,8 +31,8 @@ public static class OverlayPainter
         }
         foreach (var label in list.Labels)
         {
-            var lines = Lines(label, fonts);
-            for (var i = 0; i < lines.Count; i++)
+            var lines = fonts.Lines(label.Text, label.Size, label.MaxWidth);
+            for (var i = 0; i < lines.Length; i++)
             {
                 var x = label.TopLeft.X;
                 if (label.Align != 0f) x -= fonts.Measure(lines[i], label.Size).X * label.Align;
@@ -41,34 +40,5 @@ public static class OverlayPainter
                 fonts.Draw(lines[i], new Vector2(x, y), label.Size, label.Color);
             }
         }
-    }
-
-    /// <summary>The label's lines: its own line breaks, then wrapped at <see cref="OverlayDrawList.Label.MaxWidth"/>.</summary>
-    private static List<string> Lines(in OverlayDrawList.Label label, FontCache fonts)
-    {
-        var lines = new List<string>();
-        foreach (var line in label.Text.Split('\n'))
-        {
-            if (label.MaxWidth <= 0f || fonts.Measure(line, label.Size).X <= label.MaxWidth)
-            {
-                lines.Add(line);
-                continue;
-            }
-            // Character by character, which suits CJK text; a Latin word is broken where the line is full.
-            var current = new StringBuilder();
-            foreach (var rune in line.EnumerateRunes())
-            {
-                var next = current.ToString() + rune;
-                if (current.Length > 0 && fonts.Measure(next, label.Size).X > label.MaxWidth)
-                {
-                    lines.Add(current.ToString());
-                    current.Clear();
-                    if (rune.Value == ' ') continue;
-                }
-                current.Append(rune.ToString());
-            }
-            if (current.Length > 0) lines.Add(current.ToString());
-        }
-        return lines;
     }
 }

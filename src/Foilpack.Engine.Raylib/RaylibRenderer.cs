@@ -75,7 +75,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (windowCameras == 0) Raylib_cs.Raylib.ClearBackground(RlColor.Black);
         var uiStarted = Raylib_cs.Raylib.GetTime();
         _ui.Draw(runtime);
-        foreach (var overlay in Overlays) overlay(runtime);
+        for (var i = 0; i < Overlays.Count; i++) Overlays[i](runtime);
         _resources.FreeIdle();
         var ended = Raylib_cs.Raylib.GetTime();
         _stats.UiMs = (ended - uiStarted) * 1000.0;

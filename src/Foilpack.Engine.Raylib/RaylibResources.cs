@@ -103,7 +103,10 @@ internal sealed class RaylibResources : IDisposable
     public int LoadedTextures => _textures.Count;
 
     /// <summary>Frees the GPU copies of engine textures nothing has drawn for a while; once per frame, after drawing.</summary>
-    public void FreeIdle() => _textureLife.Sweep(Frame, FreeTexture);
+    public void FreeIdle() => _textureLife.Sweep(Frame, _freeTexture ??= FreeTexture);
+
+    // Made once: a method group turned into a delegate is a new object every time.
+    private Action<EngineTexture>? _freeTexture;
 
     private void FreeTexture(EngineTexture texture)
     {

@@ -101,8 +101,10 @@ public sealed class UiRenderer : IDisposable
         PrepareFrame(runtime);
         var drew = false;
         _roundFor = null; // the pass may have placed the masks anew since the last camera
-        foreach (var canvas in runtime.Ui.DrawOrder)
+        var canvases = runtime.Ui.DrawOrder;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             var root = canvas.RootCanvas;
             if (root.Mode != CanvasMode.WorldSpace) continue;
             if (!DrawRules.ShowsWorldCanvas(camera, root)) continue;
@@ -148,8 +150,10 @@ public sealed class UiRenderer : IDisposable
         PrepareFrame(runtime);
         _worldCanvas = null;
         _clipped = false;
-        foreach (var canvas in runtime.Ui.DrawOrder)
+        var canvases = runtime.Ui.DrawOrder;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             if (canvas.RootCanvas.Mode == CanvasMode.WorldSpace) continue;
             var items = canvas.DrawItems;
             var scissor = false;
@@ -185,11 +189,14 @@ public sealed class UiRenderer : IDisposable
         _polygons = _clipped = false;
         _item = default;
         Rlgl.SetTexture(0);
-        _pathLife.Sweep(_preparedFrame, FreePathTexture);
+        _pathLife.Sweep(_preparedFrame, _freePathTexture ??= FreePathTexture);
     }
 
     /// <summary>Path textures loaded now (diagnostics and benchmarks).</summary>
     public int LoadedPathTextures => _pathLife.Count;
+
+    // Made once: a method group turned into a delegate is a new object every time.
+    private Action<string>? _freePathTexture;
 
     private void FreePathTexture(string path)
     {

@@ -239,12 +239,13 @@ public sealed class HostScreen : IPointerStage
         _debugLayer.Clear();
         var screen = Screen;
         var u = Unit;
-        foreach (var ph in _placeholders)
+        for (var i = 0; i < _placeholders.Count; i++)
         {
+            var ph = _placeholders[i];
             var area = new Rect(ph.X, screen.Y - ph.Y - ph.Height, ph.Width, ph.Height);
             _placeholderLayer.Boxes.Add(new(area, new Color(0.16f, 0.18f, 0.24f, 0.9f), 12 * u));
             var size = MathF.Min(30 * u, MathF.Max(12f, area.Height * 0.4f));
-            _placeholderLayer.Labels.Add(new(ph.Position + " 广告位", new Vector2(area.Center.X, area.Center.Y + size / 2), size, Muted, Align: 0.5f));
+            _placeholderLayer.Labels.Add(new(ph.Caption, new Vector2(area.Center.X, area.Center.Y + size / 2), size, Muted, Align: 0.5f));
         }
         _layers.Add(_placeholderLayer);
 
@@ -278,7 +279,7 @@ public sealed class HostScreen : IPointerStage
 
         var count = ad.Finished
             ? new OverlayDrawList.Label(ad.IsVideo ? "播放完毕" : "可以关闭", new Vector2(cx, Centre.Y + 110 * u), 100 * u, Accent, Align: 0.5f)
-            : new OverlayDrawList.Label(ad.SecondsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            : new OverlayDrawList.Label(Number(ad.SecondsLeft),
                 new Vector2(cx, Centre.Y + 190 * u), 240 * u, Color.White, Align: 0.5f);
         _draw.Labels.Add(count);
         var caption = ad.Finished
@@ -305,6 +306,11 @@ public sealed class HostScreen : IPointerStage
         if (panel.IsExitDialog) Button(ClaimButton, "退出", true, new Color(0.72f, 0.28f, 0.28f), u);
         Button(CloseButton, panel.IsExitDialog ? "取消" : "关闭", true, CloseFill, u);
     }
+
+    // The countdown's figures, made once: the overlay is drawn every frame.
+    private static readonly string[] Numbers = [.. Enumerable.Range(0, 100).Select(static n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
+    private static string Number(int n) => n is >= 0 and < 100 ? Numbers[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private Rect AddPanel(float u)
     {

@@ -115,7 +115,15 @@ public sealed partial class Runtime
         return scene;
     }
 
-    public Scene? FindScene(string name) => _scenes.Find(s => s.Name == name);
+    /// <summary>The first loaded scene called <paramref name="name"/>, or null. Allocates nothing (games ask every frame).</summary>
+    public Scene? FindScene(string name)
+    {
+        for (var i = 0; i < _scenes.Count; i++)
+        {
+            if (_scenes[i].Name == name) return _scenes[i];
+        }
+        return null;
+    }
 
     /// <summary>Destroys every object of the scene now and removes it from the loaded scenes.</summary>
     public void UnloadScene(Scene scene)

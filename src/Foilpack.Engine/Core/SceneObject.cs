@@ -118,9 +118,10 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = Get<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.FindInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.FindInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -137,7 +138,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetAll(list);
-        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.CollectInChildren(list, includeInactive);
     }
 
     /// <summary>Puts this object and every object below it, inactive ones included, on <paramref name="layer"/> (0..31).</summary>

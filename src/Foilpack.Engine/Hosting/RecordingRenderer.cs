@@ -107,15 +107,18 @@ public sealed class RecordingRenderer : IRenderer
         DrawRules.CamerasInDrawOrder(runtime.Rendering, _cameras);
         foreach (var camera in _cameras) RecordCamera(runtime, camera);
         var screen = new Rect(0, 0, runtime.ScreenSize.X, runtime.ScreenSize.Y);
-        foreach (var canvas in ui.DrawOrder)
+        var canvases = ui.DrawOrder;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             var root = canvas.RootCanvas;
             if (root.Mode == CanvasMode.WorldSpace) continue;
             RecordCanvas(canvas, root, null, screen);
         }
-        foreach (var source in _overlays)
+        for (var s = 0; s < _overlays.Count; s++)
         {
-            foreach (var layer in source()) RecordOverlay(layer, screen);
+            var layers = _overlays[s]();
+            for (var l = 0; l < layers.Count; l++) RecordOverlay(layers[l], screen);
         }
     }
 
@@ -132,9 +135,9 @@ public sealed class RecordingRenderer : IRenderer
         foreach (var label in layer.Labels)
         {
             // No font here: a line of full-width glyphs (the overlays' texts are Chinese) stands in for the width.
-            var lines = label.Text.Split('\n');
-            var width = label.MaxWidth > 0f ? label.MaxWidth : lines.Max(static l => l.Length) * label.Size;
-            var height = label.Size * lines.Length;
+            var (count, longest) = LineCount(label.Text);
+            var width = label.MaxWidth > 0f ? label.MaxWidth : longest * label.Size;
+            var height = label.Size * count;
             var rect = new Rect(label.TopLeft.X - width * label.Align, label.TopLeft.Y - height, width, height);
             Add(new DrawnItem
             {
@@ -142,6 +145,20 @@ public sealed class RecordingRenderer : IRenderer
                 ScreenRect = rect, VisibleRect = rect.Intersect(screen), Text = label.Text, Color = label.Color,
             });
         }
+    }
+
+    /// <summary>How many lines <paramref name="text"/> has and the length of its longest, without cutting it up.</summary>
+    private static (int Count, int Longest) LineCount(string text)
+    {
+        int count = 1, longest = 0, start = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n') continue;
+            longest = Math.Max(longest, i - start);
+            start = i + 1;
+            if (i < text.Length) count++;
+        }
+        return (count, longest);
     }
 
     private void RecordCamera(Runtime runtime, Camera camera)
@@ -204,8 +221,10 @@ public sealed class RecordingRenderer : IRenderer
         });
         foreach (var p in _pass) Add(p.Item);
 
-        foreach (var canvas in runtime.Ui.DrawOrder)
+        var canvases = runtime.Ui.DrawOrder;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             var root = canvas.RootCanvas;
             if (root.Mode != CanvasMode.WorldSpace || !DrawRules.ShowsWorldCanvas(camera, root)) continue;
             RecordCanvas(canvas, root, camera, area);

@@ -57,8 +57,10 @@ public sealed class Camera : Component
     public static Camera? FindMain(Runtime runtime)
     {
         Camera? best = null;
-        foreach (var c in runtime.Rendering.Cameras)
+        var cameras = runtime.Rendering.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             if (c.IsMain) return c;
             if (c.TargetTexture is null && (best is null || c.Depth < best.Depth)) best = c;
         }

@@ -18,9 +18,10 @@ public static class DrawRules
     public static void CamerasInDrawOrder(RenderRegistry registry, List<Camera> into)
     {
         into.Clear();
-        foreach (var c in registry.Cameras)
+        var cameras = registry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (c.IsActiveAndEnabled) into.Add(c);
+            if (cameras[i].IsActiveAndEnabled) into.Add(cameras[i]);
         }
         // A stable insertion sort: there are only a few cameras.
         for (var i = 1; i < into.Count; i++)

@@ -50,13 +50,20 @@ public sealed class Canvas : Component
 
     protected override void OnDestroyed() => Runtime.Ui.Unregister(this);
 
-    /// <summary>The camera that shows a world-space canvas.</summary>
+    /// <summary>
+    /// The camera that shows a world-space canvas: its <see cref="WorldCamera"/> when that is on, else the active
+    /// camera of the canvas' scene with the lowest depth (the first enabled of equal depths).
+    /// </summary>
     public Camera? ResolveCamera()
     {
         if (WorldCamera.Exists() && WorldCamera!.IsActiveAndEnabled) return WorldCamera;
+        // The registry of enabled cameras, not a walk of the scene: this is asked for every frame.
         Camera? best = null;
-        foreach (var c in Scene.FindAll<Camera>())
+        var cameras = Runtime.Rendering.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
+            if (c.Scene != Scene || !c.IsActiveAndEnabled) continue;
             if (best is null || c.Depth < best.Depth) best = c;
         }
         return best;

@@ -61,9 +61,12 @@ public class Label : Graphic, ILayoutSource
         get
         {
             Parse();
-            return _visible.ToString();
+            return _visibleText ??= _visible.ToString();
         }
     }
+
+    // The visible text as a string, made when first asked for after a change (a recording renderer asks every frame).
+    private string? _visibleText;
 
     public IReadOnlyList<TextRun> Runs
     {
@@ -120,6 +123,7 @@ public class Label : Graphic, ILayoutSource
     {
         if (_parsedVersion == _version) return;
         UI.RichText.Parse(_text, _richText, _fontSize, _visible, _runs);
+        _visibleText = null;
         _parsedVersion = _version;
     }
 
