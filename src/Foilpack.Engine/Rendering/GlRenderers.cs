@@ -4,7 +4,7 @@ namespace Foilpack.Engine.Rendering;
 public static class GlRenderers
 {
     // Renderer strings of the CPU rasterisers drivers fall back to (Mesa's, the Windows and Android stand-ins).
-    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "gdi generic"];
+    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "software renderer", "swiftshader", "gdi generic"];
 
     /// <summary>
     /// Whether <paramref name="renderer"/> (the GL_RENDERER string) is a software rasteriser, where multisampling
