@@ -62,6 +62,8 @@ public class PromoCardUnpackState : SingleCardUnpackState
         var target = (GameStateManager.GetState(typeof(CollectionShelfState)) as CollectionShelfState)?.ShowPlaceholder;
         if (card is not null && target is not null)
         {
+            // Out of the unwrap table, which is put away next frame while the card is still on its way.
+            card.Transform.SetParent(null, keepWorld: true);
             card.Transform.RotateTo(target.Rotation, TurnSeconds);
             card.Transform.MoveTo(target.Position, MoveSeconds).OnComplete(() => card.SceneObject.Destroy());
         }

@@ -87,6 +87,28 @@ public class UnwrapTests
     }
 
     [Fact]
+    public void An_unwrapped_promo_card_flies_to_the_collection_shelf()
+    {
+        using var game = new GameFixture();
+        var promo = GlobalData.CurrentSet.promoCards[0];
+        game.Collection.promoBoxSave.promoCards.Add(promo.GetSave<CardData>());
+        game.Start();
+        GameStateManager.SetState<PromoCardUnpackState>(true);
+        var state = PromoCardUnpackState.Instance!;
+        Assert.Equal(promo, state.promoCard!.cardData);
+        var card = state.promoCard;
+
+        game.Host.RunFor(0.5f);
+        Drag(game, -300, release: true);
+        game.Host.RunUntil(() => GameStateManager.State is Foilpack.Game.Collection.PromoBox.CollectionShelfState, 400, "the card left");
+        game.Host.RunFor(PromoCardUnpackState.MoveSeconds + 0.1f);
+
+        Assert.False(card.IsAlive);
+        Assert.False(state.table!.ActiveSelf);
+        Assert.Empty(game.Host.Capture.Errors);
+    }
+
+    [Fact]
     public void A_save_in_the_unwrap_with_no_bought_card_goes_on_to_the_binder()
     {
         using var game = WithBoughtCards(0);
