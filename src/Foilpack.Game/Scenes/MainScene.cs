@@ -46,6 +46,7 @@ public static class MainScene
 
         MainSceneCollection.Add(scene);
         MainSceneBinder.Add(scene);
+        MainScenePromoBox.Add(scene);
         MainSceneMemory.Add(scene);
         return scene;
     }

@@ -5,6 +5,7 @@ using Foilpack.Engine.Tweens;
 using Foilpack.Engine.UI;
 using Foilpack.Game.Collection.Offers;
 using Foilpack.Game.Collection.Progression;
+using Foilpack.Game.Collection.PromoBox;
 using Foilpack.Game.Collection.Unpack;
 using Foilpack.Game.Core;
 using Foilpack.Game.Core.Data;
@@ -42,6 +43,8 @@ public class ShopState : GameState
     public float selectedZOffset = 3f;
     public float packJumpDuration = 1f;
     public ShopShelf[] shelves = [];
+    /// <summary>One graphic per promo box of the current set, in the set's order.</summary>
+    public PromoBoxGraphic[] promoBoxGraphics = [];
     /// <summary>The view the camera passes through on its way to the opening table; lined up with the bought box.</summary>
     public Transform? virtualCamera;
     public Transform? glassExitPointTrans;
@@ -102,6 +105,13 @@ public class ShopState : GameState
         base.Enter();
         if (_collectionSave is null) return;
         SelectShelfAndBox(_collectionSave.packIndex);
+        // A promo box due at this pack position takes the entry over; the set popups wait for a later entry.
+        if (HasCurrentSet && PromoBoxState.Instance is { } promo
+            && GlobalData.CurrentSet.UnlocksPromoBox(_collectionSave.packIndex, UnpackedBoxes(), out var due) && due is not null)
+        {
+            promo.UnlockPromoBox(due);
+            return;
+        }
         if (!_unlockedNewSet) return;
         _unlockedNewSet = false;
         QueueSetUnlockedPopups();
@@ -273,7 +283,20 @@ public class ShopState : GameState
             shelves[i].SetShelf(pack, i);
             shelves[i].UpdatePacks();
         }
+        var boxes = set.GetPromoBoxes();
+        var unpacked = UnpackedBoxes();
+        for (var j = 0; j < boxes.Count && j < promoBoxGraphics.Length; j++)
+        {
+            var graphic = promoBoxGraphics[j];
+            graphic.SetupGraphic(boxes[j]);
+            var closed = !unpacked.Contains(boxes[j]);
+            graphic.TopBox?.SceneObject.SetActive(closed);
+            graphic.Plastic?.SceneObject.SetActive(closed);
+        }
     }
+
+    private List<PromoBoxData> UnpackedBoxes() =>
+        _collectionSave is null ? [] : _collectionSave.promoBoxSave.unpackedBoxes.Select(h => h.Value).OfType<PromoBoxData>().ToList();
 
     public void SelectShelfAndBox(int packIndex)
     {
@@ -367,5 +390,22 @@ public class ShopState : GameState
         var p1 = p0 + PackJumpBend * (p - p0) + PackJumpBack;
         graphic.Transform.PathTo([p0, p1, p], packJumpDuration, PathType.CatmullRom, PathMode.Full3D, 10, Ease.InOutSine);
         graphic.Transform.RotateTo(target.Rotation, packJumpDuration, Ease.InOutSine);
+    }
+
+    /// <summary>The shop's graphic of <paramref name="promoBoxData"/> flies onto the promo box state's box, then goes back to its place.</summary>
+    public void MovePromoBoxToUnpackPosition(PromoBoxData promoBoxData)
+    {
+        var target = PromoBoxState.Instance?.PromoBox?.Graphic?.Transform;
+        PromoBoxGraphic? graphic = null;
+        foreach (var g in promoBoxGraphics)
+            if (g.Data == promoBoxData) graphic = g;
+        if (graphic is null || target is null) return;
+        var t = graphic.Transform;
+        var p = target.Position;
+        var p0 = t.Position + PromoBoxJumpStartOffset;
+        var p1 = p0 + PackJumpBend * (p - p0) + PackJumpBack;
+        t.PathTo([p0, p1, p], packJumpDuration, PathType.CatmullRom, PathMode.Full3D, 10, Ease.InOutSine);
+        t.RotateTo(target.EulerAngles, packJumpDuration, Ease.InOutSine, RotationMode.Fast);
+        t.ScaleTo(target.LocalScale, packJumpDuration, Ease.InOutSine).OnComplete(graphic.ResetTransform);
     }
 }

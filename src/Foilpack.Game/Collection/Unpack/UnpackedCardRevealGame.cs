@@ -263,6 +263,8 @@ public class UnpackedCardRevealGame : Component
         var collection = saves.collectionSave;
         if (player.gameLoopPhase == GameLoopPhase.PromoBox)
         {
+            // The box's pack leaves the box's saved content in the frame its cards enter the collection.
+            PromoBoxState.Instance?.CurrentItemCompleted();
             GameStateManager.SetState<PromoBoxState>(false);
         }
         else if (collection.HasMorePacksToOpen())

@@ -70,13 +70,11 @@ public sealed class CollectionItemUI : Component
         progressionFill.FillAmount = total <= 0 ? 0f : Math.Clamp(count / (float)total, 0f, 1f);
     }
 
-    /// <summary>
-    /// Opens the set's binder on the collection shelf. The shelf's own choice of set comes with the shelf state;
-    /// until then it shows what it holds.
-    /// </summary>
+    /// <summary>Opens the set's binder on the collection shelf, the shelf showing that set's promo cards and gadgets.</summary>
     public void OpenCollection()
     {
         (GameStateManager.GetState(typeof(BinderState)) as BinderState)?.ShowBinderInCollectionShelf(_setIndex);
+        CollectionShelfState.Instance?.CheckForSelectedSet(_setIndex);
         GameStateManager.SetState<CollectionShelfState>(true);
     }
 

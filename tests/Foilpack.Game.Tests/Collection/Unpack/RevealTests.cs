@@ -188,7 +188,12 @@ public class RevealTests
             foreach (var card in GlobalData.CurrentSet.cards) game.Collection.AddCard(card);
         if (setup == Setup.AnotherPackQueued) RevealDriver.QueueFirstShelfPack(game);
         game.Start();
-        if (setup == Setup.PromoBoxPhase) game.Player.GameLoopPhase = GameLoopPhase.PromoBox;
+        if (setup == Setup.PromoBoxPhase)
+        {
+            // A box being opened is always recorded; the promo box state goes on to the binder without one.
+            game.Collection.promoBoxSave.unpackedBoxes.Add(GlobalData.CurrentSet.GetPromoBoxes()[0].GetSave<PromoBoxData>());
+            game.Player.GameLoopPhase = GameLoopPhase.PromoBox;
+        }
         if (setup == Setup.ForcedTabAfterBinder) BinderState.SetForcedTabAfterBinder(0);
         if (setup == Setup.NoNewCards) game.Collection.newCards.Clear();
         Foilpack.Game.Collection.Offers.RVPackUnlocker.CurrentPackIsGift = setup != Setup.VideoOfferReady;

@@ -74,6 +74,10 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         Collection.Unpack.CardBoughtUnpackState.OnPackOpening += OnPackOpening;
         Collection.Unpack.PromoCardUnpackState.OnPackOpening += OnPackOpening;
         Collection.Unpack.UnpackedCardRevealGame.OnCardRevealed += OnCardRevealed;
+        Collection.PromoBox.CutPlasticPhase.OnBoxOpening += OnBoxOpening;
+        Collection.PromoBox.RemovePlasticPhase.OnBoxOpening += OnBoxOpening;
+        Collection.PromoBox.CollectionShelfState.OnObjectClicked += OnCollectionObjectClicked;
+        Collection.PromoBox.CollectionShelfState.OnObjectPlaced += OnCollectionObjectPlaced;
         Collection.Binder.BinderSleeveSimulationCard.OnCollision += OnSleeveCollision;
         Collection.Binder.BinderCard.OnCardInsertedDirect += OnCardInsertedDirect;
         Collection.Binder.Binder.OnCardClicked += OnBinderCardClicked;
@@ -93,6 +97,10 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         Collection.Unpack.CardBoughtUnpackState.OnPackOpening -= OnPackOpening;
         Collection.Unpack.PromoCardUnpackState.OnPackOpening -= OnPackOpening;
         Collection.Unpack.UnpackedCardRevealGame.OnCardRevealed -= OnCardRevealed;
+        Collection.PromoBox.CutPlasticPhase.OnBoxOpening -= OnBoxOpening;
+        Collection.PromoBox.RemovePlasticPhase.OnBoxOpening -= OnBoxOpening;
+        Collection.PromoBox.CollectionShelfState.OnObjectClicked -= OnCollectionObjectClicked;
+        Collection.PromoBox.CollectionShelfState.OnObjectPlaced -= OnCollectionObjectPlaced;
         Collection.Binder.BinderSleeveSimulationCard.OnCollision -= OnSleeveCollision;
         Collection.Binder.BinderCard.OnCardInsertedDirect -= OnCardInsertedDirect;
         Collection.Binder.Binder.OnCardClicked -= OnBinderCardClicked;
