@@ -39,6 +39,7 @@ public static class DemoCatalog
         Game("rv-offer", "the game, then the video pack offer of the next shelf", c => OffersDemo.Add(c.Runtime, "rv-offer")),
         Game("gemshop", "the game, then the gem shop tab with gems, one sold card and a counted video", c => GemShopDemo.Add(c.Runtime)),
         .. MinigameDemo.Games.Select(g => Game("minigame " + g.Key, $"the game, then the {g.Key} minigame at level {g.Value.Level + 1}", c => MinigameDemo.Add(c.Runtime, g.Value))),
+        Game("memory-up", "the game, then Memory's first level with one card up and the hand on its twin", c => MemoryLookDemo.Add(c.Runtime)),
         Game("cardjam-bar", "the game, then CardJam with two cards in its bar", c => MinigameLookDemo.Add(c.Runtime, "cardjam-bar")),
         Game("cardjam-fail", "the game, then CardJam lost: its bar full and the fail panel", c => MinigameLookDemo.Add(c.Runtime, "cardjam-fail")),
         Game("cashreward", "the game with the cash-reward debug panel (with --server hbsh=1)", c => CashRewardDemo.Add(c.Runtime)),

@@ -21,6 +21,7 @@ public sealed class MinigameDemo : Component
         ["sort"] = (typeof(SortGameState), 0),
         ["sort-play"] = (typeof(SortGameState), 3),
         ["cardjam"] = (typeof(Foilpack.Game.Minigames.CardJam.CardJamGameState), 0),
+        ["memory"] = (typeof(Foilpack.Game.Minigames.Memory.MemoryGameState), 0),
     };
 
     public const float TapAfterSeconds = 4f;

@@ -205,6 +205,17 @@ public class MemoryGameTests
     }
 
     [Fact]
+    public void A_challenge_level_plays_a_challenge_entry_for_two_packs()
+    {
+        using var f = new MemoryFixture(level: 3, challenge: true);
+        f.Game.Host.RunFor(f.State.spawnCardsDelay + 0.05f);
+        Assert.True(f.State.ChallengeLevel);
+        Assert.Contains(f.State.cards.Length, new[] { 16, 20 });
+        Assert.Equal(ProgressionManager.CurrentLevelReward(2), ProgressionManager.currentReward);
+        Assert.Empty(f.Game.Host.Capture.Errors);
+    }
+
+    [Fact]
     public void A_level_no_pattern_fits_logs_the_error_then_pays_and_ends_two_seconds_later()
     {
         using var f = new MemoryFixture(beforeStart: () => MemoryGameState.Instance!.patternCollection = new GridPatternCollection());
