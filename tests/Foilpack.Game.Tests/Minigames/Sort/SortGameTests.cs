@@ -209,4 +209,50 @@ public class SortGameTests
         Assert.Null(f.Game.Host.Runtime.ActiveScene.FindFirst<SortTutorial>(includeInactive: true));
         Assert.False(VirtualHand.instance!.handImage.Enabled);
     }
+
+    [Fact]
+    public void A_level_past_the_list_replays_the_last_entry()
+    {
+        using var f = AtLevel(99);
+        var last = GameDesign.sort!.levelsSettings[^1];
+        Assert.Equal(last.numberOfStacks, Sort.stackList.Count);
+        Assert.Equal(last.cardsPerStack, Sort.cardsPerColor);
+    }
+
+    [Fact]
+    public void A_last_share_still_on_its_way_is_paid_before_the_level_ends()
+    {
+        using var f = AtLevel(0);
+        var state = Sort;
+        state.destructionDelay = SortGameState.EndDelay + 0.5f; // the share would come after the end's two seconds
+        var sharesAtEnd = -1;
+        ProgressionManager.OnGameCompleted += () => sharesAtEnd = state.Successes;
+        foreach (var (from, to) in SortSolver.Moves(state.sortGame, state.cardsPerColor)!)
+        {
+            state.Click(from);
+            state.Click(to);
+            f.Game.Host.RunFor(0.5f);
+        }
+        f.Game.Host.RunUntil(() => sharesAtEnd >= 0, 600, "the level ends");
+        Assert.Equal(state.RewardsAnnounced, sharesAtEnd);
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_dealt_is_reported_and_ends_with_its_reward_as_a_skip_does()
+    {
+        var money = -1;
+        var f = new MinigameFixture(typeof(SortGameState), 0, beforeStart: () =>
+        {
+            GameDesign.sort!.levelsSettings[0] = new SortSettings.LevelSettings { numberOfStacks = 1, numberOfCardStacks = 3, cardsPerStack = 6 };
+            money = Foilpack.Game.Core.Save.SaveLoadManager.Instance!.playerSave.GetCurrency<Money>();
+        });
+        using var owner = f;
+        f.RunUntilEntered();
+        Assert.Contains(f.Game.Host.Capture.Errors, e => e.StartsWith("Cannot create a Sort puzzle", StringComparison.Ordinal));
+        Assert.False(Sort.LevelRunning);
+        Assert.True(f.Game.Player.GetCurrency<Money>() > money);
+        Assert.All(Sort.Dealt, d => Assert.False(d.IsAlive));
+        f.Game.Host.RunFor(ProgressionManager.FinishGameDelay + 0.1f);
+        Assert.IsType<ShopState>(GameStateManager.State);
+    }
 }
