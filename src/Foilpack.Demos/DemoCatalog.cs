@@ -38,6 +38,7 @@ public static class DemoCatalog
         Game("offers", "the game, then the end of a reveal: the next pack with buy, video and next", c => OffersDemo.Add(c.Runtime, "offers")),
         Game("rv-offer", "the game, then the video pack offer of the next shelf", c => OffersDemo.Add(c.Runtime, "rv-offer")),
         Game("gemshop", "the game, then the gem shop tab with gems, one sold card and a counted video", c => GemShopDemo.Add(c.Runtime)),
+        Game("gemshop-buy", "the game, then the gem shop's second card bought and unwrapped", c => GemShopDemo.Add(c.Runtime, buy: true)),
         .. MinigameDemo.Games.Select(g => Game("minigame " + g.Key, $"the game, then the {g.Key} minigame at level {g.Value.Level + 1}", c => MinigameDemo.Add(c.Runtime, g.Value))),
         Game("memory-up", "the game, then Memory's first level with one card up and the hand on its twin", c => MemoryLookDemo.Add(c.Runtime)),
         Game("cardjam-bar", "the game, then CardJam with two cards in its bar", c => MinigameLookDemo.Add(c.Runtime, "cardjam-bar")),

@@ -22,13 +22,15 @@ public sealed class GemShopDemo : Component
     /// <summary>After this long on the tab the list scrolls down to the first set's bundles.</summary>
     public const float ScrollAfterSeconds = 4f;
 
+    /// <summary>Buy the second slot's card instead of marking the first one sold.</summary>
+    public bool buy;
     private float _shopShownFor;
     private int _step;
 
-    public static void Add(Runtime runtime)
+    public static void Add(Runtime runtime, bool buy = false)
     {
         var obj = runtime.ActiveScene.CreateObject("Gem Shop Demo");
-        obj.Add<GemShopDemo>();
+        obj.Add(new GemShopDemo { buy = buy });
         runtime.SceneLoader.KeepAlive(obj);
     }
 
@@ -65,6 +67,12 @@ public sealed class GemShopDemo : Component
             return;
         }
         _step = 2;
+        if (buy)
+        {
+            _step = 3;
+            screen.SceneObject.FindInChildren<CardSaleSection>()?.slots[1].buyButton.Press();
+            return;
+        }
         if (saves.shopSave.CardsOnSale is [{ } first, ..]) saves.collectionSave.AddCard(first);
         HardCurrencyShopUI.CheckSections();
     }

@@ -51,6 +51,8 @@ public class BundleTests
         Assert.IsType<ShopState>(GameStateManager.State);
         f.Host.RunFor(0.15f);
         Assert.IsType<UnpackState>(GameStateManager.State);
+        // Nothing of the shop's own screen stays over the pack opening.
+        Assert.False(f.Host.Runtime.ActiveScene!.FindFirst<ShopUI>()!.canvas.Enabled);
     }
 
     [Fact]
