@@ -52,6 +52,11 @@ if (args.Length > 0 && args[0] == "memory")
     MemoryPatternBench.RunFrames();
     return;
 }
+if (args.Length > 0 && args[0] == "binder")
+{
+    BinderBench.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "physics2d")
 {
     Physics2DBench.Run();

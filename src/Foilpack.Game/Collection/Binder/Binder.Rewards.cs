@@ -66,11 +66,20 @@ public partial class Binder
         OnSleeveGameEnd?.Invoke();
     }
 
-    /// <summary>The gold pack waits at the head of the queue; the pack opening takes it from there.</summary>
+    /// <summary>The gold pack, already queued, is offered on the pack screen, whose Open button leads to the pack
+    /// opening; without that screen in the scene the opening comes at once.</summary>
     private void OfferGoldPack()
     {
         if (cardSet?.goldPack is not { } gold) return;
         LastOfferedTitle = GoldPackTitle(gold);
+        if (PackRewardUI.Instance is { } offer)
+        {
+            // The screen shows its pack well in front of the camera, at the shop's scale: the binder, much nearer,
+            // would hide it, so it steps aside until it is shown again.
+            SetActive(false);
+            offer.GivePackReward(gold, LastOfferedTitle);
+            return;
+        }
         UnpackState.setupPackInstantly = true;
         GameStateManager.SetState<UnpackState>(false);
     }

@@ -238,6 +238,8 @@ public partial class Binder : Component
         pagesParent.KillTweens();
         open = false;
         PutBackCard();
+        // Put away already (behind the gold pack's screen): nothing to animate; the next showing lays it out afresh.
+        if (!SceneObject.ActiveInHierarchy) return;
         StartRoutine(CO_CloseBinderAnimation(extra: false, null));
     }
 

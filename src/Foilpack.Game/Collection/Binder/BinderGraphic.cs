@@ -26,6 +26,8 @@ public class BinderGraphic : Component
         foreach (var text in patchTexts)
         {
             text.SceneObject.SetActive(show);
+            // A world canvas left with nothing to draw still costs its pass every frame: it goes with its patch.
+            if (text.SceneObject.Transform.Parent?.SceneObject.Get<Canvas>() is { } canvas) canvas.SceneObject.SetActive(show);
             if (show) text.Text = string.Format(CultureInfo.InvariantCulture, "SET {0}", setIndex + 1);
         }
     }

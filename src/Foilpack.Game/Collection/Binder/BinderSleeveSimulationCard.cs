@@ -1,6 +1,5 @@
 using Foilpack.Engine;
 using Foilpack.Engine.Physics;
-using Foilpack.Engine.Tweens;
 using Foilpack.Game.Core;
 
 namespace Foilpack.Game.Collection.Binder;
@@ -15,13 +14,18 @@ public class BinderSleeveSimulationCard : Component, IContactListener2D
     public bool canCallCollisionEvent = true;
     public bool active;
 
+    // When the bump after a felt one may be felt again (game time); checked at the next contact, so nothing is
+    // scheduled per bump.
+    private double _rearmAt;
+
     static BinderSleeveSimulationCard() => GameStatics.Register(static () => OnCollision = null);
 
     void IContactListener2D.OnContactBegan2D(Contact2D contact)
     {
+        if (!canCallCollisionEvent && Time.Time >= _rearmAt) canCallCollisionEvent = true;
         if (!active || !canCallCollisionEvent) return;
         OnCollision?.Invoke();
         canCallCollisionEvent = false;
-        Transform.Tweens().DelayedCall(CollisionEventInterval, () => canCallCollisionEvent = true).SetOwner(SceneObject);
+        _rearmAt = Time.Time + CollisionEventInterval;
     }
 }

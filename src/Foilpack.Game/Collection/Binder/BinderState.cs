@@ -1,6 +1,7 @@
 using System.Numerics;
 using Foilpack.Engine;
 using Foilpack.Engine.Tweens;
+using Foilpack.Game.Collection.Offers;
 using Foilpack.Game.Collection.Shop;
 using Foilpack.Game.Collection.Unpack;
 using Foilpack.Game.Core;
@@ -166,7 +167,7 @@ public class BinderState : GameState
 
     private void OnSleeveGameEnd()
     {
-        if (binder is null || !binder.active) return;
+        if (binder is null || !binder.active || PackRewardUI.Instance is { IsActive: true }) return;
         if (!HasForcedTabAfterBinder)
         {
             if (openedFromShop) binderUI?.ShowBackButton();

@@ -1,3 +1,4 @@
+using Foilpack.Game.Collection.Binder;
 using Foilpack.Game.Collection.Offers;
 using Foilpack.Game.Collection.Unpack;
 using Foilpack.Game.Core.Data;
@@ -26,9 +27,15 @@ public class BinderRewardTests
         Assert.True(RVPackUnlocker.CurrentPackIsGift);
         Assert.False(b.Binder.active);
 
-        // The glow, then the gold pack is offered and opened.
+        // The glow, then the gold pack is offered; its Open button leads into the pack opening.
+        var offer = PackRewardUI.Instance!;
+        b.Host.RunUntil(() => offer.IsActive, 240, "the gold pack's offer");
+        Assert.Equal((Gold(0), "黄金包!"), (offer.ShownPack, offer.titleText.Text));
+        Assert.IsType<BinderState>(GameStateManager.State);
+        Assert.False(b.Binder.SceneObject.ActiveSelf);
+        b.Host.RunUntil(() => offer.openButton.Alpha >= 1f, 120, "the Open button");
+        b.Game.TapText(OfferViews.OpenText);
         b.Host.RunUntil(() => GameStateManager.State is UnpackState, 240, "the pack opening");
-        Assert.Equal("黄金包!", b.Binder.LastOfferedTitle);
         var infos = b.Host.Capture.Infos.ToList();
         Assert.Contains("IS PAGE COMPLETED 0 0 True", infos);
         Assert.True(infos.IndexOf("giveReward") < infos.IndexOf("ShowReward1"));
@@ -36,6 +43,7 @@ public class BinderRewardTests
         Assert.Equal(Gold(0), b.Collection.currentPack.Value);
         Assert.Empty(b.Collection.packsQueue);
         Assert.Empty(b.Host.Capture.Errors);
+        Assert.DoesNotContain(b.Host.Capture.Warnings, w => w.Contains("Routine not started", StringComparison.Ordinal));
     }
 
     [Fact]
