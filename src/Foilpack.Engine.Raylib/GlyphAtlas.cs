@@ -212,31 +212,65 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         _latin.Dispose();
     }
 
-    private sealed class FontFile : IDisposable
+    /// <summary>
+    /// A font file in native memory for the rasteriser, with its metrics. Opened when a glyph of it is first asked
+    /// for, not at start-up: the CJK font is 4 MB, and a window whose first frames need none of it should not wait.
+    /// </summary>
+    private sealed class FontFile(string path, Log log) : IDisposable
     {
-        public FontFile(string path, Log log)
+        private bool _opened;
+        private byte* _data;
+        private int _length;
+        private FontFileMetrics? _metrics;
+
+        public byte* Data
         {
+            get
+            {
+                Open();
+                return _data;
+            }
+        }
+
+        public int Length
+        {
+            get
+            {
+                Open();
+                return _length;
+            }
+        }
+
+        public FontFileMetrics? Metrics
+        {
+            get
+            {
+                Open();
+                return _metrics;
+            }
+        }
+
+        private void Open()
+        {
+            if (_opened) return;
+            _opened = true;
             if (!File.Exists(path))
             {
                 log.Error($"Font file missing: '{path}'; its characters are left out");
                 return;
             }
             var bytes = File.ReadAllBytes(path);
-            Metrics = FontFileMetrics.Read(bytes, out var error);
-            if (Metrics is null) log.Error($"Font file '{path}' could not be read ({error}); its characters use rough widths");
-            Length = bytes.Length;
-            Data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-            bytes.CopyTo(new Span<byte>(Data, bytes.Length));
+            _metrics = FontFileMetrics.Read(bytes, out var error);
+            if (_metrics is null) log.Error($"Font file '{path}' could not be read ({error}); its characters use rough widths");
+            _length = bytes.Length;
+            _data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+            bytes.CopyTo(new Span<byte>(_data, bytes.Length));
         }
-
-        public byte* Data { get; private set; }
-        public int Length { get; }
-        public FontFileMetrics? Metrics { get; }
 
         public void Dispose()
         {
-            if (Data is not null) NativeMemory.Free(Data);
-            Data = null;
+            if (_data is not null) NativeMemory.Free(_data);
+            _data = null;
         }
     }
 

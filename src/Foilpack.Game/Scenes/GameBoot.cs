@@ -16,7 +16,8 @@ public static class GameBoot
         DebugTools.Enabled = options.Debug;
         Core.Save.SaveLoadManager.WriteInBackground = options.BackgroundSaves;
         runtime.Log.Info("Foilpack starting");
-        ContentValidator.ValidateAtStartUp(runtime);
+        if (options.CheckContentAfterFirstFrame) ContentValidator.ValidateAfterFirstFrame(runtime);
+        else ContentValidator.ValidateAtStartUp(runtime);
         // The host's bridge (desktop stand-in, test fake, or none) decides what every host-service facade talks to.
         PlatformSelector.Select(runtime);
         PlatformSelector.LaunchChannel = options.Channel;

@@ -13,6 +13,10 @@ public sealed record GameLaunchOptions
     /// the frame that changed them (the headless host, whose tests read the files after a frame).</summary>
     public bool BackgroundSaves { get; init; }
 
+    /// <summary>The design data is checked once the first frame is on screen (the window, which should show at once);
+    /// off, before the first scene is composed (the headless host, whose tests may change the data after start-up).</summary>
+    public bool CheckContentAfterFirstFrame { get; init; }
+
     /// <summary>The developer tools: shortcut keys and authoring aids (<c>--debug</c>).</summary>
     public bool Debug { get; init; }
 }

@@ -18,6 +18,28 @@ public static class ContentValidator
     private const string EmptyReference = "empty reference";
 
     /// <summary>Validates the runtime's design data and logs every problem as an error. Silent when there is no design data at all.</summary>
+    /// <summary>
+    /// Checks the design data once the first frame is on screen (at the end of the second frame), so the window
+    /// shows before every asset has been read; problems are logged as errors then.
+    /// </summary>
+    public static void ValidateAfterFirstFrame(Runtime runtime) => runtime.AddEndOfFrameHook(new AfterFirstFrame(runtime));
+
+    private sealed class AfterFirstFrame(Runtime runtime) : IEndOfFrameHook
+    {
+        private bool _firstFrameDone;
+
+        public void OnEndOfFrame()
+        {
+            if (!_firstFrameDone)
+            {
+                _firstFrameDone = true;
+                return;
+            }
+            runtime.RemoveEndOfFrameHook(this);
+            ValidateAtStartUp(runtime);
+        }
+    }
+
     public static void ValidateAtStartUp(Runtime runtime)
     {
         var assets = DesignData.Source.LoadAll<DesignAsset>("ScriptableData");
