@@ -36,8 +36,6 @@ public sealed class PlayerLevelUI : Component
     public const int PoolCapacity = 10;
     public const int PoolMaxKept = 10_000;
 
-    private int _activeCounter;
-
     public static PlayerLevelUI? Instance { get; private set; }
 
     public RectTransform frame = null!;
@@ -50,14 +48,13 @@ public sealed class PlayerLevelUI : Component
     public Image fillImage = null!;
 
     private float _currentExperience;
-    private bool _isOpen;
     private Vector2 _particleEndPosition;
     private ObjectPool<Particle> _pool = null!;
-    private Sequence? _frameSequence;
     private Tween? _countTween;
     private Camera? _cam;
     private Canvas _canvas = null!;
     private CanvasGroup _canvasGroup = null!;
+    private CountedVisibility _visibility = null!;
     private GameState? _shop;
 
     // Flights and the hides they hold, advanced by the per-frame step; lists keep their room once grown.
@@ -72,12 +69,12 @@ public sealed class PlayerLevelUI : Component
     /// <summary>True while the visibility count is above 0. Setting it moves the count by one without a fade.</summary>
     public bool Active
     {
-        get => _activeCounter > 0;
-        set => _activeCounter += value ? 1 : -1;
+        get => _visibility.Active;
+        set => _visibility.Active = value;
     }
 
-    public int ActiveCount => _activeCounter;
-    public bool IsOpen => _isOpen;
+    public int ActiveCount => _visibility.Count;
+    public bool IsOpen => _visibility.IsOpen;
     public float Alpha => _canvasGroup.Alpha;
     public bool CanvasEnabled => _canvas.Enabled;
     public float CurrentExperience => _currentExperience;
@@ -95,6 +92,7 @@ public sealed class PlayerLevelUI : Component
         _cam = Camera.FindMain(Runtime);
         _canvas = Get<Canvas>() ?? throw new InvalidOperationException("The level counter needs a canvas on its object");
         _canvasGroup = SceneObject.FindInChildren<CanvasGroup>(includeInactive: true) ?? SceneObject.Add<CanvasGroup>();
+        _visibility = new CountedVisibility(SceneObject, _canvas, _canvasGroup, FadeTime);
         _pool = new ObjectPool<Particle>(MakeParticle, p => p.Image.SceneObject.SetActive(true),
             p => p.Image.SceneObject.SetActive(false), p => p.Image.SceneObject.Destroy(), PoolCapacity, PoolMaxKept, Log);
 
@@ -118,9 +116,7 @@ public sealed class PlayerLevelUI : Component
     protected override void OnFirstFrame()
     {
         _particleEndPosition = frame.CanvasToLocal(icon.RectTransform.CanvasRect.Center);
-        var shown = _activeCounter > 0;
-        _canvasGroup.Alpha = shown ? 1f : 0f;
-        _canvas.Enabled = shown;
+        _visibility.Settle();
     }
 
     protected override void OnDestroyed()
@@ -137,32 +133,9 @@ public sealed class PlayerLevelUI : Component
 
     // ---- visibility ----
 
-    public void Show()
-    {
-        var old = _activeCounter;
-        _activeCounter = old + 1;
-        if (old != 0) return;
-        _canvas.Enabled = true;
-        _frameSequence?.Kill();
-        _frameSequence = Runtime.Tweens.Sequence().SetOwner(SceneObject);
-        _frameSequence.Append(_canvasGroup.FadeTo(1f, FadeTime, Ease.Linear));
-        _frameSequence.OnComplete(() => _isOpen = true);
-    }
+    public void Show() => _visibility.Show();
 
-    public void Hide()
-    {
-        var old = _activeCounter;
-        _activeCounter = old - 1;
-        if (old != 1) return;
-        _frameSequence?.Kill();
-        _frameSequence = Runtime.Tweens.Sequence().SetOwner(SceneObject);
-        _frameSequence.Append(_canvasGroup.FadeTo(0f, FadeTime, Ease.Linear));
-        _frameSequence.OnComplete(() =>
-        {
-            _canvas.Enabled = false;
-            _isOpen = false;
-        });
-    }
+    public void Hide() => _visibility.Hide();
 
     public void OnTournamentUI(bool opened)
     {

@@ -37,7 +37,6 @@ public sealed class CurrencyUI : Component
 
     static CurrencyUI() => GameStatics.Register(static () => OnAddCurrency = null);
 
-    private int _activeCounter;
     public Currency? currency;
     public Color increaseColor = UiStyle.Gain;
     public Color decreaseColor = UiStyle.Loss;
@@ -50,13 +49,12 @@ public sealed class CurrencyUI : Component
     private Canvas _canvas = null!;
     private Camera? _cam;
     private CanvasGroup _canvasGroup = null!;
+    private CountedVisibility _visibility = null!;
     private Tween? _moneyTween;
     private Tween? _punchTween;
     private Sequence? _popupSequence;
-    private Sequence? _frameSequence;
     private Routine? _moneyTextCoroutine;
     private int _currentAmount;
-    private bool _isOpen;
     private ObjectPool<Image> _pool = null!;
     private Vector2 _particleEndPosition;
     private Vector2 _popupHome;
@@ -64,13 +62,13 @@ public sealed class CurrencyUI : Component
     /// <summary>True while the visibility count is above 0. Setting it moves the count by one without a fade.</summary>
     public bool Active
     {
-        get => _activeCounter > 0;
-        set => _activeCounter += value ? 1 : -1;
+        get => _visibility.Active;
+        set => _visibility.Active = value;
     }
 
-    public int ActiveCount => _activeCounter;
+    public int ActiveCount => _visibility.Count;
     public int CurrentAmount => _currentAmount;
-    public bool IsOpen => _isOpen;
+    public bool IsOpen => _visibility.IsOpen;
     public float Alpha => _canvasGroup.Alpha;
     public bool CanvasEnabled => _canvas.Enabled;
     public ObjectPool<Image> Pool => _pool;
@@ -80,6 +78,7 @@ public sealed class CurrencyUI : Component
         _cam = Camera.FindMain(Runtime);
         _canvas = Get<Canvas>() ?? throw new InvalidOperationException("A currency counter needs a canvas on its object");
         _canvasGroup = SceneObject.FindInChildren<CanvasGroup>(includeInactive: true) ?? SceneObject.Add<CanvasGroup>();
+        _visibility = new CountedVisibility(SceneObject, _canvas, _canvasGroup, FadeTime);
         _pool = new ObjectPool<Image>(MakeIcon, i => i.SceneObject.SetActive(true), i => i.SceneObject.SetActive(false),
             i => i.SceneObject.Destroy(), 10, 10000, Log);
         _popupHome = popupText.RectTransform.AnchoredPosition;
@@ -92,9 +91,7 @@ public sealed class CurrencyUI : Component
     protected override void OnFirstFrame()
     {
         _particleEndPosition = frame.CanvasToLocal(icon.RectTransform.CanvasRect.Center);
-        var shown = _activeCounter > 0;
-        _canvasGroup.Alpha = shown ? 1f : 0f;
-        _canvas.Enabled = shown;
+        _visibility.Settle();
     }
 
     protected override void OnDestroyed()
@@ -105,32 +102,9 @@ public sealed class CurrencyUI : Component
 
     // ---- visibility ----
 
-    public void Show()
-    {
-        var old = _activeCounter;
-        _activeCounter = old + 1;
-        if (old != 0) return;
-        _canvas.Enabled = true;
-        _frameSequence?.Kill();
-        _frameSequence = Runtime.Tweens.Sequence().SetOwner(SceneObject);
-        _frameSequence.Append(_canvasGroup.FadeTo(1f, FadeTime, Ease.Linear));
-        _frameSequence.OnComplete(() => _isOpen = true);
-    }
+    public void Show() => _visibility.Show();
 
-    public void Hide()
-    {
-        var old = _activeCounter;
-        _activeCounter = old - 1;
-        if (old != 1) return;
-        _frameSequence?.Kill();
-        _frameSequence = Runtime.Tweens.Sequence().SetOwner(SceneObject);
-        _frameSequence.Append(_canvasGroup.FadeTo(0f, FadeTime, Ease.Linear));
-        _frameSequence.OnComplete(() =>
-        {
-            _canvas.Enabled = false;
-            _isOpen = false;
-        });
-    }
+    public void Hide() => _visibility.Hide();
 
     public void SetAmount(int value)
     {
@@ -160,7 +134,7 @@ public sealed class CurrencyUI : Component
         }
         if (_moneyTextCoroutine is { IsDone: false })
         {
-            _activeCounter--; // takes back that routine's Show without a fade
+            _visibility.Active = false; // takes back that routine's Show without a fade
             StopRoutine(_moneyTextCoroutine);
         }
         _moneyTextCoroutine = StartRoutine(CO_OnMoneyChanged(currentMoney, prevMoney));
@@ -169,7 +143,7 @@ public sealed class CurrencyUI : Component
     public IEnumerator CO_OnMoneyChanged(int newAmount, int oldAmount)
     {
         Show();
-        yield return Wait.Until(() => _activeCounter > 0 && _isOpen);
+        yield return Wait.Until(() => _visibility.Active && _visibility.IsOpen);
         SetMoneyTween(newAmount, oldAmount);
         yield return _moneyTween!.WaitForCompletionFix();
         yield return _popupSequence!.WaitForCompletionFix();
