@@ -1,5 +1,6 @@
 using System.Numerics;
 using Foilpack.Game.Collection.Binder;
+using Foilpack.Game.Collection.Shop;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.State;
 using Foilpack.Game.Screens.Collections;
@@ -36,6 +37,7 @@ public class BinderBrowsingTests
     [Theory]
     [InlineData(20, 3, 2)]
     [InlineData(18, 2, 9)]
+    [InlineData(5, 1, 5)]
     public void Pages_hold_nine_cards_and_the_empty_slots_of_the_last_page_stay_hidden_after_flipping_there(int cards, int pages, int filled)
     {
         using var b = new BinderGame();
@@ -43,7 +45,7 @@ public class BinderBrowsingTests
         b.OwnRange(0, 0, cards).StartInBinder();
         Open(b);
         Assert.Equal(pages, b.Binder.pages.Count);
-        Assert.All(SlotsShown(b.Binder.pages[0]), Assert.True);
+        Assert.Equal(Enumerable.Range(0, 9).Select(s => s < cards).ToArray(), SlotsShown(b.Binder.pages[0]));
 
         for (var i = 1; i < pages; i++) Swipe(b, -1);
         Assert.Equal(pages - 1, b.Binder.currentPage);
@@ -68,6 +70,10 @@ public class BinderBrowsingTests
         b.Host.RunUntil(() => !b.Binder.IsInitializing && b.Binder.pages.Count == 5, 300, "set 0's binder");
         Assert.Equal(0, b.Binder.BinderSetIndex);
         Assert.Equal(GlobalData.GetSet(0).cards[0], b.Binder.pages[0].cards[0].cardData);
+        // The set bar follows the binder shown.
+        var setBar = b.Host.Runtime.ActiveScene!.FindFirst<ShopProgressBar>()!;
+        Assert.True(setBar.IsShown);
+        Assert.Equal("卡册 1", setBar.titleText.Text);
         b.Host.RunFor(0.6f);
 
         b.Game.TapText(">");

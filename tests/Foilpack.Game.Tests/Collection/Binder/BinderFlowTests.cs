@@ -23,6 +23,9 @@ public class BinderFlowTests
         {
             b.Host.RunUntil(() => b.Binder.open, 300, "the binder to open with the first set's cards");
             Assert.Equal(0, b.Binder.BinderSetIndex);
+            var view = b.Host.Runtime.ActiveScene!.FindFirst<BinderCamera>()!;
+            b.Host.RunFor(view.animDuration);
+            Assert.Equal(view.camZDuringSleeveGame, view.Transform.Position.Z, 3);
             b.SleeveNextCard();
             Assert.Equal(3, b.Collection.newCards.Count);
             // The second card is on the second page: the binder turns there first.
@@ -45,10 +48,19 @@ public class BinderFlowTests
         Assert.Equal(GameLoopPhase.PlayGame, b.Player.gameLoopPhase);
         Assert.Contains("ENDSLEVEGAME1", b.Host.Capture.Infos);
 
+        var camera = b.Host.Runtime.ActiveScene!.FindFirst<BinderCamera>()!;
+        b.Host.RunFor(camera.animDuration);
+        Assert.Equal(camera.normalZ, camera.Transform.Position.Z, 3);
+
         var minigame = SaveLoadManager.Instance!.minigamesSave.CurrentGameType;
+        var state = BinderState.instance!;
         b.Game.TapText("继续");
         Assert.Equal(minigame, GameStateManager.State?.GetType());
         Assert.True(b.Player.TutorialCompleted);
+        // Left for a minigame the binder stays where it is for its 1.5 s, then hides.
+        b.Host.RunFor(BinderState.MoveSeconds + 0.1f);
+        Assert.Equal(state.startPosition, state.Transform.Position);
+        Assert.False(b.Binder.SceneObject.ActiveSelf);
         Assert.Empty(b.Host.Capture.Errors);
     }
 

@@ -36,6 +36,9 @@ public class BinderRewardTests
         b.Host.RunUntil(() => offer.openButton.Alpha >= 1f, 120, "the Open button");
         b.Game.TapText(OfferViews.OpenText);
         b.Host.RunUntil(() => GameStateManager.State is UnpackState, 240, "the pack opening");
+        var state = BinderState.instance!;
+        b.Host.RunFor(BinderState.MoveSeconds + 0.1f);
+        Assert.Equal(state.startPosition + BinderState.ExitToUnpackOffset, state.Transform.Position);
         var infos = b.Host.Capture.Infos.ToList();
         Assert.Contains("IS PAGE COMPLETED 0 0 True", infos);
         Assert.True(infos.IndexOf("giveReward") < infos.IndexOf("ShowReward1"));
