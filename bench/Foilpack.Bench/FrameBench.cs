@@ -54,8 +54,11 @@ public static class FrameBench
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
+        // With the recording renderer on, what a window would draw: one entry per draw of a renderer's material slot,
+        // a particle system or a widget (the window batches the widgets' quads by texture).
+        var draws = host.Drawing is { } drawn ? $", {drawn.Items.Count} draws in the last frame" : "";
         Console.WriteLine($"{title}: median {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms, " +
-                          $"{allocated / (double)frames:F1} bytes allocated per frame ({frames} frames)");
+                          $"{allocated / (double)frames:F1} bytes allocated per frame ({frames} frames){draws}");
     }
 
     private sealed class EmptyFrame : Component

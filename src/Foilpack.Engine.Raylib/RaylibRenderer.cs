@@ -76,6 +76,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var uiStarted = Raylib_cs.Raylib.GetTime();
         _ui.Draw(runtime);
         for (var i = 0; i < Overlays.Count; i++) Overlays[i](runtime);
+        _stats.UiDrawCalls = _ui.DrawCalls;
         _resources.FreeIdle();
         var ended = Raylib_cs.Raylib.GetTime();
         _stats.UiMs = (ended - uiStarted) * 1000.0;

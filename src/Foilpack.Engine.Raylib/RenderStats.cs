@@ -11,7 +11,11 @@ public record struct RenderStats
     public double SubmitMs;
     public double UiMs;
     public double TotalMs;
+    /// <summary>Mesh and particle draws (the scene's renderers).</summary>
     public int DrawCalls;
+
+    /// <summary>Draw calls the UI's quads went out in (one per run of one texture in raylib's batch).</summary>
+    public int UiDrawCalls;
     public int ProgramSwitches;
     public int TextureBinds;
 }

@@ -72,11 +72,36 @@ public sealed class UiRenderer : IDisposable
     public void UseEngineTextures(Func<Rendering.Texture, Texture2D> upload) =>
         TextureResolvers.Add(o => o is Rendering.Texture t ? (upload(t), t is RenderTexture) : null);
 
+    /// <summary>
+    /// Draw calls the UI's quads went out in this frame: raylib's batch draws its quads in one call per run of the
+    /// same texture, and starts a new one after every flush (a mask, a blend change, a scissor change).
+    /// </summary>
+    public int DrawCalls { get; private set; }
+
+    private const uint NoTexture = uint.MaxValue;
+    private uint _batchTexture = NoTexture;
+
+    private void BatchTexture(uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        if (texture == _batchTexture) return;
+        _batchTexture = texture;
+        DrawCalls++;
+    }
+
+    private void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _batchTexture = NoTexture;
+    }
+
     /// <summary>Once per frame, before the first canvas is drawn: lay out, list what to draw, rasterise waiting glyphs.</summary>
     private void PrepareFrame(Runtime runtime)
     {
         if (_preparedFrame == runtime.Time.FrameCount) return;
         _preparedFrame = runtime.Time.FrameCount;
+        DrawCalls = 0;
+        _batchTexture = NoTexture;
         var ui = runtime.Ui;
         if (!_boundFonts)
         {
@@ -110,7 +135,7 @@ public sealed class UiRenderer : IDisposable
             if (!DrawRules.ShowsWorldCanvas(camera, root)) continue;
             if (!drew)
             {
-                Rlgl.DrawRenderBatchActive();
+                Flush();
                 Rlgl.DisableDepthMask();
                 Rlgl.DisableBackfaceCulling();
                 drew = true;
@@ -135,7 +160,7 @@ public sealed class UiRenderer : IDisposable
         _item = default;
         if (!drew) return;
         // The batch must reach the GPU while depth writes and culling are still off.
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.SetTexture(0);
@@ -167,6 +192,7 @@ public sealed class UiRenderer : IDisposable
                 if (useScissor != scissor || (useScissor && it.Clip != scissorRect))
                 {
                     if (scissor) Raylib_cs.Raylib.EndScissorMode();
+                    _batchTexture = NoTexture; // a scissor change ends raylib's batch
                     scissor = useScissor;
                     scissorRect = it.Clip;
                     if (scissor)
@@ -207,7 +233,7 @@ public sealed class UiRenderer : IDisposable
     private void UseShape(ShapedClip? shape)
     {
         if (ReferenceEquals(shape, _shape)) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         _shape = shape;
         if (shape is null)
         {
@@ -260,6 +286,7 @@ public sealed class UiRenderer : IDisposable
     /// <summary>After anything that may have flushed rlgl's batch: tell it again about the shaped mask's texture.</summary>
     private void RebindShapeTexture()
     {
+        _batchTexture = NoTexture; // called after whatever ended raylib's batch
         if (_shape is null || _shapeTexture.Id == 0 || _maskTextureLoc < 0) return;
         Raylib_cs.Raylib.SetShaderValueTexture(_maskShader, _maskTextureLoc, _shapeTexture);
     }
@@ -311,7 +338,7 @@ public sealed class UiRenderer : IDisposable
         var tint = graphic.EffectiveColor;
         if (ps.Additive)
         {
-            Rlgl.DrawRenderBatchActive();
+            Flush();
             Rlgl.SetBlendMode(BlendMode.Additive);
             RebindShapeTexture();
         }
@@ -323,7 +350,7 @@ public sealed class UiRenderer : IDisposable
         }
         if (ps.Additive)
         {
-            Rlgl.DrawRenderBatchActive();
+            Flush();
             Rlgl.SetBlendMode(BlendMode.Alpha);
             RebindShapeTexture();
         }
@@ -354,7 +381,7 @@ public sealed class UiRenderer : IDisposable
         if (_roundOn && count >= 3) count = UiClip.ToConvex(_poly, count, _round, _scratch);
         if (count < 3) return;
         if (Rlgl.CheckRenderBatchLimit((count - 2) * 4)) RebindShapeTexture();
-        Rlgl.SetTexture(texture);
+        BatchTexture(texture);
         // Quads only (a triangle repeats its last corner): starting another primitive mode resets rlgl's batch texture.
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -401,7 +428,7 @@ public sealed class UiRenderer : IDisposable
         var br = Map(_item.ToCanvas(new Vector2(max.X, min.Y)));
         var tr = Map(_item.ToCanvas(new Vector2(max.X + shear, max.Y)));
         if (Rlgl.CheckRenderBatchLimit(4)) RebindShapeTexture();
-        Rlgl.SetTexture(texture);
+        BatchTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uvMin.X, uvMin.Y); Rlgl.Vertex2f(tl.X, tl.Y);
@@ -585,7 +612,7 @@ public sealed class UiRenderer : IDisposable
             return;
         }
         if (Rlgl.CheckRenderBatchLimit(steps * 4)) RebindShapeTexture();
-        Rlgl.SetTexture(id);
+        BatchTexture(id);
         // Quads with the last corner repeated: starting triangles would reset rlgl's batch texture to the default.
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
