@@ -5,6 +5,7 @@ using Foilpack.Game.Collection.Unpack;
 using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Platform.Analytics;
+using Foilpack.Game.Screens.Debug;
 using Foilpack.Game.Tournaments.Battle;
 
 namespace Foilpack.Game.Core.State;
@@ -16,15 +17,15 @@ namespace Foilpack.Game.Core.State;
 public static class StartUpRouting
 {
     /// <summary>
-    /// Debug switches first: the tournament-battle flow modifier starts the battle (blended) and skips everything
-    /// else; skip-tutorial completes the tutorial. Then the saved game-loop phase picks the state, switched at once;
-    /// a pack in progress is laid out without its arrival animation; then the start-up analytics hooks.
-    /// Still to come with their subsystems: the debug start-up grants (`LoadDebugSettings`) and the shop's money
-    /// check for the next pack (a player who cannot pay goes on as after a finished reveal).
+    /// The debug settings' start-up switches first; the tournament-battle flow modifier then starts the battle
+    /// (blended) and skips everything else; skip-tutorial completes the tutorial. Then the saved game-loop phase
+    /// picks the state, switched at once (a phase outside the known ones is repaired to the shop's); then the
+    /// start-up analytics hooks, once.
     /// </summary>
     public static void Route()
     {
         var debug = GameDesign.debug;
+        debug?.LoadDebugSettings();
         if (debug?.flowModifier == FlowModifier.TournamentBattle)
         {
             GameStateManager.SetState<TournamentBattleState>(false);
@@ -40,17 +41,35 @@ public static class StartUpRouting
         else
         {
             if (debug?.skipTutorial == true) save.CompleteTutorial();
-            var phase = save.gameLoopPhase;
-            if (phase == GameLoopPhase.Unpack) UnpackState.setupPackInstantly = true;
-            var first = FirstState(phase);
-            if (first is not null) GameStateManager.SetState(first, true);
+            // A forged or corrupt phase would set no state at all: a dead screen at every start.
+            if (!Enum.IsDefined(save.gameLoopPhase))
+            {
+                GameLog.Warning($"Start-up: the saved game-loop phase {(int)save.gameLoopPhase} is not a known phase; repaired to {GameLoopPhase.BuyPack}");
+                save.gameLoopPhase = GameLoopPhase.BuyPack;
+                save.SetDirty();
+            }
+            SwitchTo(save.gameLoopPhase);
         }
 
-        // Also after a phase outside the known ones, which sets no state.
         SDKEvents.MainMenuLoaded();
         SDKEvents.GameplayStarted();
         SDKEvents.LevelStarted();
         SDKEvents.PhaseStarted();
+    }
+
+    /// <summary>
+    /// Switches at once to the state a saved phase resumes in. A shop the player cannot pay in goes on as after a
+    /// finished reveal; a pack in progress is laid out without its arrival animation.
+    /// </summary>
+    public static void SwitchTo(GameLoopPhase phase)
+    {
+        if (phase == GameLoopPhase.BuyPack && ShopState.Instance?.HasMoneyToBuyNextPack() != true && SaveLoadManager.Instance is not null)
+        {
+            UnpackedCardRevealGame.GoToNextState();
+            return;
+        }
+        if (phase == GameLoopPhase.Unpack) UnpackState.setupPackInstantly = true;
+        if (FirstState(phase) is { } first) GameStateManager.SetState(first, true);
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ using Foilpack.Game.Collection.Shop;
 using Foilpack.Game.Collection.Unpack;
 using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Feel;
+using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.State;
 using Foilpack.Game.Platform.Analytics;
@@ -85,4 +86,53 @@ public class StartUpRoutingFlowTests
         Assert.False(SaveLoadManager.Instance!.playerSave.TutorialCompleted);
         Assert.True(SDKEvents.gameplayStarted);
     }
+
+    [Fact]
+    public void A_shop_the_player_cannot_pay_in_goes_on_as_after_a_finished_reveal()
+    {
+        var host = new HeadlessHost();
+        using (host)
+        {
+            GameBoot.Start(host.Runtime, new GameLaunchOptions { StartInMainScene = true });
+            var player = SaveLoadManager.Instance!.playerSave;
+            player.RemoveCurrency<Money>(player.GetCurrency<Money>());
+            host.Step();
+            // No new card waits for the binder: on to the current minigame, as the end of a reveal would.
+            Assert.IsType<Foilpack.Game.Minigames.Sort.SortGameState>(GameStateManager.State);
+            Assert.Equal(GameLoopPhase.PlayGame, player.GameLoopPhase);
+        }
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(-1)]
+    public void A_phase_outside_the_known_ones_is_named_repaired_and_routed_as_the_shop(int value)
+    {
+        using var host = Boot(new DebugSettings(), (GameLoopPhase)value);
+        Assert.IsType<ShopState>(GameStateManager.State);
+        Assert.Contains(host.Capture.Warnings, w => w.Contains($"phase {value} ", StringComparison.Ordinal));
+        var player = SaveLoadManager.Instance!.playerSave;
+        Assert.Equal(GameLoopPhase.BuyPack, player.GameLoopPhase);
+        Assert.False(player.Dirty); // written in the same frame
+        Assert.True(SDKEvents.gameplayStarted);
+    }
+
+    public static TheoryData<FlowModifier, GameLoopPhase, Type> DebugFlows => new()
+    {
+        // The debug switches apply before the table reads the phase.
+        { FlowModifier.OnlyGame, GameLoopPhase.BuyPack, typeof(BinderState) },
+        { FlowModifier.OnlyGame, GameLoopPhase.Unpack, typeof(BinderState) },
+        { FlowModifier.OnlyPacks, GameLoopPhase.PlayGame, typeof(ShopState) },
+        { FlowModifier.OnlyPacks, GameLoopPhase.BinderGame, typeof(ShopState) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DebugFlows))]
+    public void The_debug_flow_modifiers_reshape_the_saved_phase_before_it_is_routed(FlowModifier flow, GameLoopPhase saved, Type expected)
+    {
+        using var host = Boot(new DebugSettings { flowModifier = flow, skipCardSleeve = false }, saved);
+        Assert.IsType(expected, GameStateManager.State);
+        Assert.Equal(flow == FlowModifier.OnlyGame ? GameLoopPhase.PlayGame : GameLoopPhase.BuyPack, SaveLoadManager.Instance!.playerSave.GameLoopPhase);
+    }
 }
+
