@@ -59,11 +59,13 @@ public static class StartUpRouting
 
     /// <summary>
     /// Switches at once to the state a saved phase resumes in. A shop the player cannot pay in goes on as after a
-    /// finished reveal; a pack in progress is laid out without its arrival animation.
+    /// finished reveal (its set bought out, the shop is entered for the next); a pack in progress is laid out without its arrival animation.
     /// </summary>
     public static void SwitchTo(GameLoopPhase phase)
     {
-        if (phase == GameLoopPhase.BuyPack && ShopState.Instance?.HasMoneyToBuyNextPack() != true && SaveLoadManager.Instance is not null)
+        // A bought-out shop is still entered: its entry unlocks the next set (or refills the last) at a price the
+        // player's money covers, which the check below cannot know before it.
+        if (phase == GameLoopPhase.BuyPack && ShopState.Instance is { } shop && !shop.AllPacksBought() && !shop.HasMoneyToBuyNextPack())
         {
             UnpackedCardRevealGame.GoToNextState();
             return;

@@ -21,6 +21,14 @@ public class ShopTests
         return pack!.price;
     }
 
+    // A player who cannot pay starts in a minigame; the shop is reached when a level ends short of the price.
+    private static void EnterAfterAMinigame(GameFixture game)
+    {
+        game.Player.GameLoopPhase = GameLoopPhase.BuyPack;
+        GameStateManager.SetState<ShopState>(true);
+        game.Host.Step();
+    }
+
     private static Foilpack.Engine.UI.Label BuyLabel(GameFixture game) => game.Host.Runtime.ActiveScene!.FindFirst<ShopUI>()!.buyButtonText;
 
     public enum Progress
@@ -163,6 +171,7 @@ public class ShopTests
         var price = FirstPrice(0);
         game.Player.RemoveCurrency<Money>(price - 10);
         game.Start();
+        EnterAfterAMinigame(game);
         var button = game.Host.Runtime.ActiveScene!.FindFirst<ShopUI>()!.buyButton;
         Assert.False(button.Interactable);
 
@@ -186,6 +195,7 @@ public class ShopTests
         if (boughtOut) game.Collection.PackIndex = GlobalData.CurrentSet.ShopPackCount;
         else game.Player.RemoveCurrency<Money>(1);
         game.Start();
+        if (!boughtOut) EnterAfterAMinigame(game);
         var before = (game.Money, game.Collection.packIndex, game.Player.gameLoopPhase);
         game.Host.Capture.Clear();
 
