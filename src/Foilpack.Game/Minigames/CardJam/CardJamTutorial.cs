@@ -28,11 +28,9 @@ public sealed class CardJamTutorial : MinigameTutorial
     public string todoMessage = TodoText;
     public string byeMessage = ByeText;
     public Label messageTxt = null!;
-    public Camera? cam;
     public VirtualHand? virtualHand;
     public CardJamGameState? cardJamInstance;
     public readonly List<JamCard> availableCards = new();
-    public Routine? tutorialCo;
 
     private CardJamGameState? _state;
     private bool _listening;

@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Foilpack.Engine;
-using Foilpack.Engine.Routines;
-using Foilpack.Engine.Tweens;
-using Foilpack.Engine.UI;
 using Foilpack.Game.Collection.Progression;
 using Foilpack.Game.Minigames.Common;
 using Foilpack.Game.Screens.Tutorial;
@@ -24,13 +21,8 @@ public sealed class MemoryTutorial : MinigameTutorial
     /// <summary>The hand points this far towards the viewer (world back) from the card's centre, so the card stays visible.</summary>
     public static readonly Vector3 HandOffset = new(0, 0, -2);
 
-    public Label? tutorialText;
     public string memorizePhaseString = MemorizeText;
     public string matchPhaseString = MatchText;
-    public Routine? tutorialCo;
-    public bool isClicking;
-    public Camera? cam;
-    public bool doTutorial;
 
     private MemoryGameState? _state;
 
@@ -90,38 +82,12 @@ public sealed class MemoryTutorial : MinigameTutorial
         doTutorial = false;
     }
 
-    private void ShowText(string text)
-    {
-        if (tutorialText is null) return;
-        tutorialText.Text = text;
-        tutorialText.SceneObject.SetActive(true);
-        tutorialText.Transform.KillTweens(complete: true);
-        tutorialText.Transform.PunchScale(new Vector3(0.3f), 0.2f, 2, 1f);
-    }
-
     protected override void OnFrame()
     {
-        if (!doTutorial) return;
-        if (Input.PointerPressed)
-        {
-            isClicking = true;
-            HideHand();
-        }
-        else if (Input.PointerReleased)
-        {
-            isClicking = false;
-        }
-        if (tutorialCo is null && !isClicking && !Input.PointerHeld) tutorialCo = StartRoutine(CO_Hint());
+        if (doTutorial) Guide();
     }
 
-    private void HideHand()
-    {
-        StopRoutine(tutorialCo);
-        tutorialCo = null;
-        VirtualHand.instance?.Hide();
-    }
-
-    private IEnumerator CO_Hint()
+    protected override IEnumerator CO_Hint()
     {
         yield return null;
         var hand = VirtualHand.instance;
@@ -137,9 +103,7 @@ public sealed class MemoryTutorial : MinigameTutorial
             case MemoryGameState.HintResult.ValidHint:
                 while (target is { SceneObject.IsAlive: true })
                 {
-                    var screen = cam.WorldToScreenPoint(target.Position + HandOffset);
-                    hand.Teleport(new Vector2(screen.X, screen.Y));
-                    yield return hand.Tap();
+                    yield return TapAt(hand, target.Position, HandOffset);
                     yield return null;
                 }
                 break;

@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Foilpack.Engine;
-using Foilpack.Engine.Routines;
-using Foilpack.Engine.Tweens;
-using Foilpack.Engine.UI;
 using Foilpack.Game.Collection.Progression;
 using Foilpack.Game.Core.State;
 using Foilpack.Game.Minigames.Common;
@@ -25,11 +22,6 @@ public sealed class SortTutorial : MinigameTutorial
     /// <summary>The hand points this far towards the viewer (world back) from the hinted card.</summary>
     public static readonly Vector3 HandOffset = new(0, 0, -1.2f);
 
-    public Label? tutorialText;
-    public Routine? tutorialCo;
-    public bool isClicking;
-    public Camera? cam;
-    public bool doTutorial;
     public bool movingCard;
 
     private SortGameState? _state;
@@ -44,7 +36,7 @@ public sealed class SortTutorial : MinigameTutorial
         GameUI.OnAnimationCompleted += OnAnimationCompleted;
         SortGameState.OnCardsMoved += OnCardsMoved;
         SortGameState.AfterCardsMoved += AfterCardsMoved;
-        SortGameState.OnStackSelected += HideHand;
+        SortGameState.OnStackSelected += OnStackSelected;
         ProgressionManager.OnGameCompleted += OnGameCompleted;
         SceneObject.SetActive(false);
     }
@@ -56,7 +48,7 @@ public sealed class SortTutorial : MinigameTutorial
         GameUI.OnAnimationCompleted -= OnAnimationCompleted;
         SortGameState.OnCardsMoved -= OnCardsMoved;
         SortGameState.AfterCardsMoved -= AfterCardsMoved;
-        SortGameState.OnStackSelected -= HideHand;
+        SortGameState.OnStackSelected -= OnStackSelected;
         ProgressionManager.OnGameCompleted -= OnGameCompleted;
     }
 
@@ -71,11 +63,7 @@ public sealed class SortTutorial : MinigameTutorial
     {
         doTutorial = true;
         movingCard = false;
-        if (tutorialText is null) return;
-        tutorialText.Text = Text;
-        tutorialText.SceneObject.SetActive(true);
-        tutorialText.Transform.KillTweens(complete: true);
-        tutorialText.Transform.PunchScale(new Vector3(0.3f), 0.2f, 2, 1f);
+        ShowText(Text);
     }
 
     private void OnCardsMoved()
@@ -85,6 +73,9 @@ public sealed class SortTutorial : MinigameTutorial
     }
 
     private void AfterCardsMoved() => movingCard = false;
+
+    // The next frame draws the hint for the new selection.
+    private void OnStackSelected() => HideHand();
 
     private void OnGameCompleted()
     {
@@ -109,27 +100,10 @@ public sealed class SortTutorial : MinigameTutorial
 
     protected override void OnFrame()
     {
-        if (!doTutorial || movingCard) return;
-        if (Input.PointerPressed)
-        {
-            isClicking = true;
-            HideHand();
-        }
-        else if (Input.PointerReleased)
-        {
-            isClicking = false;
-        }
-        if (tutorialCo is null && !isClicking && !Input.PointerHeld) tutorialCo = StartRoutine(CO_Hint());
+        if (doTutorial && !movingCard) Guide();
     }
 
-    private void HideHand()
-    {
-        StopRoutine(tutorialCo);
-        tutorialCo = null;
-        VirtualHand.instance?.Hide();
-    }
-
-    private IEnumerator CO_Hint()
+    protected override IEnumerator CO_Hint()
     {
         yield return null;
         var hand = VirtualHand.instance;
@@ -150,9 +124,7 @@ public sealed class SortTutorial : MinigameTutorial
         }
         while (true)
         {
-            var screen = cam.WorldToScreenPoint(point + HandOffset);
-            hand.Teleport(new Vector2(screen.X, screen.Y));
-            yield return hand.Tap();
+            yield return TapAt(hand, point, HandOffset);
             yield return null;
         }
     }
