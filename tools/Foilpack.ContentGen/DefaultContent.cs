@@ -319,6 +319,7 @@ internal sealed class DefaultContent
         mahjong.patternCollection = "ScriptableData/Patterns/Mahjong";
         mahjong.levelsSettings = [.. new[] { 6, 9, 9, 12, 12, 15 }.Select(c => new MahjongSettings.LevelSettings { numberOfCouples = c })];
         mahjong.challengeLevelsSettings = [.. new[] { 15, 18 }.Select(c => new MahjongSettings.LevelSettings { numberOfCouples = c })];
+        AddMahjongPatterns(mahjong);
 
         var monetization = Add(MonetizationSettings.Path, new MonetizationSettings { challengeLevelDelay = 3 });
         monetization.interstitialCooldowns.Add(InterstitialCooldownMode.FirstInstall, 180);
@@ -413,6 +414,39 @@ internal sealed class DefaultContent
             for (var z = 0; z < rows; z++)
                 for (var x = 0; x < columns; x++)
                     pattern.gridData.positions.Add(new Vector3Int(x, 0, z));
+            collection.patterns.Add(pattern);
+        }
+    }
+
+    // Mahjong heaps by cell count: a base rectangle and cards on every second cell above it (columns, rows, then the
+    // upper cells' columns and rows). Each upper card covers the 3 × 3 cells under it; dense pyramids leave the
+    // generator without three free cells, so the shipped heaps stay this open.
+    private static readonly Dictionary<int, (int Columns, int Rows, int[] UpperX, int[] UpperZ)> MahjongHeaps = new()
+    {
+        [18] = (5, 3, [0, 2, 4], [1]),
+        [27] = (6, 4, [1, 3, 5], [1]),
+        [36] = (6, 5, [1, 3, 5], [1, 3]),
+        [45] = (6, 6, [1, 3, 5], [1, 3, 5]),
+        [54] = (7, 6, [0, 2, 4, 6], [1, 3, 5]),
+    };
+
+    /// <summary>One heap for every cell count the Mahjong levels deal (three per triple).</summary>
+    private void AddMahjongPatterns(MahjongSettings mahjong)
+    {
+        var path = mahjong.patternCollection;
+        var collection = Add(path, new GridPatternCollection());
+        var sizes = mahjong.levelsSettings.Concat(mahjong.challengeLevelsSettings).Select(l => 3 * l.numberOfCouples).Distinct().Order();
+        foreach (var size in sizes)
+        {
+            if (!MahjongHeaps.TryGetValue(size, out var heap)) throw new InvalidOperationException($"No Mahjong heap of {size} cells is drawn");
+            var pattern = Add($"{path}/{size} cells", new GridPattern());
+            for (var z = 0; z < heap.Rows; z++)
+                for (var x = 0; x < heap.Columns; x++)
+                    pattern.gridData.positions.Add(new Vector3Int(x, 0, z));
+            foreach (var z in heap.UpperZ)
+                foreach (var x in heap.UpperX)
+                    pattern.gridData.positions.Add(new Vector3Int(x, 1, z));
+            if (pattern.Size != size) throw new InvalidOperationException($"The Mahjong heap for {size} cells has {pattern.Size}");
             collection.patterns.Add(pattern);
         }
     }

@@ -150,6 +150,27 @@ public static class ContentValidator
             foreach (var problem in pattern.gridData.Problems())
                 fail(pattern, "gridData.positions", problem);
 
+        foreach (var s in settings.OfType<MahjongSettings>())
+        {
+            var heaps = assets.OfType<GridPatternCollection>().FirstOrDefault(c => c.AssetPath == s.patternCollection);
+            if (heaps is null)
+            {
+                fail(s, "patternCollection", $"no grid pattern collection at '{s.patternCollection}'");
+                continue;
+            }
+            void CheckHeaps(string list, List<MahjongSettings.LevelSettings> levels)
+            {
+                for (var i = 0; i < levels.Count; i++)
+                {
+                    var cells = Minigames.Mahjong.MahjongBoard.CoupleSize * levels[i].numberOfCouples;
+                    if (!heaps.patterns.Any(p => p is not null && p.Size == cells))
+                        fail(s, $"{list}[{i}].numberOfCouples", $"{levels[i].numberOfCouples} triples need a grid pattern of {cells} cells in '{s.patternCollection}', there is none");
+                }
+            }
+            CheckHeaps("levelsSettings", s.levelsSettings);
+            CheckHeaps("challengeLevelsSettings", s.challengeLevelsSettings);
+        }
+
         const string memoryPath = Minigames.Memory.MemoryGameState.PatternCollectionPath;
         var memory = assets.OfType<GridPatternCollection>().FirstOrDefault(c => c.AssetPath == memoryPath);
         if (memory is null)

@@ -63,6 +63,7 @@ public class ShippedContentTests
         { "an empty template", "field 'templates[0]': empty reference" },
         { "a card listed twice", "field 'cards[5]': card '" },
         { "a memory level no pattern fits", "Memory' field 'levelsSettings[2].numberOfCouples': 7 pairs need a grid pattern of 14 cells" },
+        { "a mahjong level no heap fits", "Mahjong' field 'challengeLevelsSettings[1].numberOfCouples': 19 triples need a grid pattern of 57 cells" },
         { "a pattern with a repeated cell", "Memory/2x3' field 'gridData.positions': cell (0, 0, 0) is repeated (positions[1])" },
         { "a gem-shop tier without a price", "'ScriptableData/GemShop/Tiers/Rare' field 'priceAmount': the price must be above 0" },
         { "an uncounted offer asking for videos", "'ScriptableData/GemShop/Offers/No Ads' field 'adCount': 5 videos for 'no_ads'" },
@@ -104,6 +105,7 @@ public class ShippedContentTests
             case "an empty template": set.ShopPacks.GetAt(0).Key.templates[0] = null!; break;
             case "a card listed twice": set.cards[5] = set.cards[0]; break;
             case "a memory level no pattern fits": assets.OfType<MemorySettings>().Single().levelsSettings[2] = new MemorySettings.LevelSettings { numberOfCouples = 7 }; break;
+            case "a mahjong level no heap fits": assets.OfType<MahjongSettings>().Single().challengeLevelsSettings[1] = new MahjongSettings.LevelSettings { numberOfCouples = 19 }; break;
             case "a pattern with a repeated cell":
                 var cells = assets.OfType<GridPattern>().Single(p => p.AssetPath.EndsWith("Memory/2x3", StringComparison.Ordinal)).gridData.positions;
                 cells[1] = cells[0];
