@@ -55,16 +55,22 @@ public sealed class RaylibHost : IDisposable
     {
         var flags = ConfigFlags.ResizableWindow;
         if (options.MaxFps is null) flags |= ConfigFlags.VSyncHint;
-        Raylib_cs.Raylib.SetConfigFlags(options.Msaa == true ? flags | ConfigFlags.Msaa4xHint : flags);
+        // Asking the renderer first, the window opens hidden, so one that must open again does not flash.
+        var asking = options.Msaa is null;
+        Raylib_cs.Raylib.SetConfigFlags(options.Msaa == true ? flags | ConfigFlags.Msaa4xHint : asking ? flags | ConfigFlags.HiddenWindow : flags);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         var renderer = GlInfo.Renderer();
         var software = GlRenderers.IsSoftware(renderer);
         var msaa = options.Msaa ?? !software;
-        if (msaa && options.Msaa is null)
+        if (asking && msaa)
         {
             Raylib_cs.Raylib.CloseWindow();
             Raylib_cs.Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
             Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        else if (asking)
+        {
+            Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         var why = options.Msaa is null ? (software ? " (software rasteriser; --msaa on to force)" : " (hardware renderer)") : " (--msaa)";
         var pace = options.MaxFps switch { null => "the game's frame rate", 0 => "uncapped", var n => $"at most {n} fps" };
