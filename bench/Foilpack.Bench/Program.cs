@@ -57,6 +57,11 @@ if (args.Length > 0 && args[0] == "binder")
     BinderBench.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "cardtables")
+{
+    CardTableBench.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "physics2d")
 {
     Physics2DBench.Run();

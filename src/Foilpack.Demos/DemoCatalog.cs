@@ -42,6 +42,7 @@ public static class DemoCatalog
         .. MinigameDemo.Games.Select(g => Game("minigame " + g.Key, $"the game, then the {g.Key} minigame at level {g.Value.Level + 1}", c => MinigameDemo.Add(c.Runtime, g.Value))),
         Game("memory-up", "the game, then Memory's first level with one card up and the hand on its twin", c => MemoryLookDemo.Add(c.Runtime)),
         Game("cardjam-bar", "the game, then CardJam with two cards in its bar", c => MinigameLookDemo.Add(c.Runtime, "cardjam-bar")),
+        Game("findfake-lens", "the game, then FindFake with the lens held over the flaw, its gauge half full", c => MinigameLookDemo.Add(c.Runtime, "findfake-lens")),
         Game("cardjam-fail", "the game, then CardJam lost: its bar full and the fail panel", c => MinigameLookDemo.Add(c.Runtime, "cardjam-fail")),
         Game("cashreward", "the game with the cash-reward debug panel (with --server hbsh=1)", c => CashRewardDemo.Add(c.Runtime)),
         .. HostDemo.Names.Select(n => Game("host-" + n, $"the game; the host shows its {n} overlay after 4.5 s", c => HostDemo.Start(c.Host, n))),

@@ -22,6 +22,7 @@ public sealed class MinigameDemo : Component
         ["sort-play"] = (typeof(SortGameState), 3),
         ["cardjam"] = (typeof(Foilpack.Game.Minigames.CardJam.CardJamGameState), 0),
         ["memory"] = (typeof(Foilpack.Game.Minigames.Memory.MemoryGameState), 0),
+        ["findfake"] = (typeof(Foilpack.Game.Minigames.FindFake.FindFakeGameState), 0),
     };
 
     public const float TapAfterSeconds = 4f;

@@ -3,12 +3,14 @@ using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.State;
 using Foilpack.Game.Minigames.CardJam;
+using Foilpack.Game.Minigames.FindFake;
 
 namespace Foilpack.Demos;
 
 /// <summary>
-/// Minigames caught mid-level for a look ("--demo cardjam-bar", "cardjam-fail"): the game jumps to the minigame at its
-/// second level once the shop shows, then taps cards as a player would, to leave the table in the state named.
+/// Minigames caught mid-level for a look ("--demo cardjam-bar", "cardjam-fail", "findfake-lens"): the game jumps to the
+/// minigame at its second level once the shop shows, then taps cards as a player would, or holds the lens over the
+/// flaw until its gauge is half full, to leave the table in the state named.
 /// </summary>
 public sealed class MinigameLookDemo : Component
 {
@@ -21,6 +23,17 @@ public sealed class MinigameLookDemo : Component
     private double _nextTap;
     private int _taps;
     private bool _jumped;
+
+    // After the lens's own follow: the lens is held over the flaw, and the gauge stopped at half.
+    protected override void OnLateFrame()
+    {
+        if (demo != "findfake-lens" || FindFakeGameState.Instance?.magGlass is not { IsActive: true, spot: { } spot } lens) return;
+        var flaw = spot.Transform.Position;
+        lens.Transform.Position = new System.Numerics.Vector3(flaw.X, lens.AwakePos.Y, flaw.Z) - lens.indicatorHud.LocalPosition with { Y = 0 };
+        if (spot.Fill >= HalfGauge) spot.KillFill();
+    }
+
+    public const float HalfGauge = 0.5f;
 
     public static void Add(Runtime runtime, string demo)
     {
@@ -37,16 +50,18 @@ public sealed class MinigameLookDemo : Component
             if (now < JumpAfterSeconds || SaveLoadManager.Instance is not { } saves) return;
             _jumped = true;
             var minigames = saves.minigamesSave;
-            minigames.UnlockGame(typeof(CardJamGameState));
-            minigames.GetGameSave(typeof(CardJamGameState))!.level = DemoLevel;
-            minigames.SetCurrentGameIndex(minigames.GetGameIndex(typeof(CardJamGameState)));
+            var game = demo == "findfake-lens" ? typeof(FindFakeGameState) : typeof(CardJamGameState);
+            minigames.UnlockGame(game);
+            minigames.GetGameSave(game)!.level = DemoLevel;
+            minigames.SetCurrentGameIndex(minigames.GetGameIndex(game));
             // The lost level wants a bar that fills: one column per card, as many slots as card data.
             if (demo == "cardjam-fail" && GameDesign.cardJam is { } jam)
                 jam.levelsSettings[DemoLevel] = jam.levelsSettings[DemoLevel] with { couplesAmount = 4, columnsAmount = 8, slotsAmount = 4 };
-            GameStateManager.SetState(typeof(CardJamGameState), false);
+            GameStateManager.SetState(game, false);
             _nextTap = now + PlayAfterSeconds;
             return;
         }
+        if (demo == "findfake-lens") return;
         if (now < _nextTap || CardJamGameState.Instance is not { LevelRunning: true } state) return;
         _nextTap = now + TapInterval;
         var wanted = demo == "cardjam-fail" ? state.Bar.SlotsAmount : 2;

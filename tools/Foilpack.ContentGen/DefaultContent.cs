@@ -301,6 +301,10 @@ internal sealed class DefaultContent
         var fake = Game<FindFakeSettings>("FindFake", typeof(FindFakeGameState), new PackId(1, 6), 12, "真假鉴定");
         fake.levelsSettings = [F(6, 1), F(8, 1), F(8, 2), F(10, 2), F(12, 2), F(12, 3)];
         fake.challengeLevelsSettings = [F(14, 3), F(16, 4)];
+        // A low pile, and a row of up to five copies that fits the portrait view.
+        fake.deckSpacing = 0.04f;
+        fake.scanSpacing = 1.6f;
+        fake.showCardDelay = 0.3f;
         static FindFakeSettings.LevelSettings F(int cards, int duplicates) => new() { cardsAmount = cards, duplicates = duplicates };
 
         var battle = Game<BattleSettings>("Battle", typeof(BattleGameState), new PackId(1, 26), 15, "属性对决");

@@ -12,3 +12,4 @@ Console.WriteLine($"Wrote {content.Assets.Count} data assets to {folder}");
 Console.WriteLine($"Wrote {UiArt.Write(folder)} screen pictures to {Path.Combine(folder, UiArt.Folder)}");
 Console.WriteLine($"Wrote {ScreenIconArt.Write(folder)} screen icons to {Path.Combine(folder, UiArt.Folder)}");
 Console.WriteLine($"Wrote {MinigameGifArt.Write(folder)} minigame animation frames to {Path.Combine(folder, MinigameGifArt.Folder)}");
+Console.WriteLine($"Wrote {FindFakeArt.Write(folder)} flaw pictures to {Path.Combine(folder, FindFakeArt.Folder)}");

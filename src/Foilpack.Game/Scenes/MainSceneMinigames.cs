@@ -19,5 +19,7 @@ public static class MainSceneMinigames
         else scene.Runtime.Log.Error("Main Scene: no Sort state to build the Sort table around");
         if (scene.FindFirst<Minigames.CardJam.CardJamGameState>(includeInactive: true) is { } cardJam) Minigames.CardJam.CardJamTable.Build(cardJam);
         else scene.Runtime.Log.Error("Main Scene: no CardJam state to build the CardJam table around");
+        if (scene.FindFirst<Minigames.FindFake.FindFakeGameState>(includeInactive: true) is { } findFake) Minigames.FindFake.FindFakeTable.Build(findFake);
+        else scene.Runtime.Log.Error("Main Scene: no FindFake state to build the FindFake table around");
     }
 }

@@ -89,6 +89,11 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         Minigames.CardJam.JamCard.OnLockedCardSelected += OnJamLockedCardSelected;
         Minigames.CardJam.JamCard.OnUnlockedCardSelected += OnJamUnlockedCardSelected;
         Minigames.CardJam.CardJamGameState.OnCoupleCompleted += OnCoupleCompleted;
+        Minigames.FindFake.MagnifyGlass.OnLensTouch += OnLensTouch;
+        Minigames.FindFake.MagnifyGlass.OnTargetHooked += OnTargetHooked;
+        Minigames.FindFake.FindFakeSpot.OnSpotStartFill += OnSpotStartFill;
+        Minigames.FindFake.FindFakeSpot.OnSpotStopFilling += OnSpotStopFilling;
+        Minigames.FindFake.FindFakeSpot.OnSpotFilled += OnSpotFilled;
     }
 
     private void Unsubscribe()
@@ -112,6 +117,11 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         Minigames.CardJam.JamCard.OnLockedCardSelected -= OnJamLockedCardSelected;
         Minigames.CardJam.JamCard.OnUnlockedCardSelected -= OnJamUnlockedCardSelected;
         Minigames.CardJam.CardJamGameState.OnCoupleCompleted -= OnCoupleCompleted;
+        Minigames.FindFake.MagnifyGlass.OnLensTouch -= OnLensTouch;
+        Minigames.FindFake.MagnifyGlass.OnTargetHooked -= OnTargetHooked;
+        Minigames.FindFake.FindFakeSpot.OnSpotStartFill -= OnSpotStartFill;
+        Minigames.FindFake.FindFakeSpot.OnSpotStopFilling -= OnSpotStopFilling;
+        Minigames.FindFake.FindFakeSpot.OnSpotFilled -= OnSpotFilled;
     }
 
     // ---- collection loop ----
