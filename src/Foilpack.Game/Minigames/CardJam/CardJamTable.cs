@@ -6,6 +6,7 @@ using Foilpack.Engine.Rendering;
 using Foilpack.Engine.UI;
 using Foilpack.Game.Core.Feel;
 using Foilpack.Game.Core.Graphics;
+using Foilpack.Game.Minigames.Common;
 using Foilpack.Game.Screens.Common;
 
 namespace Foilpack.Game.Minigames.CardJam;
@@ -39,6 +40,8 @@ public static class CardJamTable
     private const float LockedLift = 0.012f;
     private const float ClickDepth = 0.06f;
     private static readonly Color BurstColour = new(1f, 0.85f, 0.3f);
+    private const int BurstCount = 24;
+    private const float BurstRadius = 0.4f;
 
     // Card moves (seconds, world units, degrees).
     private const float MoveTime = 0.35f;
@@ -60,11 +63,6 @@ public static class CardJamTable
     private static readonly Vector2 NextPosition = new(190, 0);
     private const float PanelFadeTime = 0.3f;
 
-    // Tutorial text (virtual pixels from the top).
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 TutorialTextPosition = new(0, -420);
-    private static readonly Vector2 TutorialTextSize = new(960, 160);
-
     private static Mesh? _plateMesh;
     private static Mesh? _cardShadeMesh;
 
@@ -74,13 +72,7 @@ public static class CardJamTable
     {
         var scene = state.Scene;
 
-        var table = scene.CreateObject("CardJam Table");
-        table.Transform.Position = TablePosition;
-        var top = scene.CreateObject("Top", table.Transform);
-        top.Transform.LocalPosition = new Vector3(0, -TableSize.Y / 2, 0);
-        var felt = top.Add<MeshRenderer>();
-        felt.Mesh = Mesh.Box(TableSize);
-        felt.Color = Felt;
+        var table = MinigameTable.CreateTable(scene, "CardJam Table", TablePosition, TableSize, Felt);
 
         var columns = scene.CreateObject("Columns", table.Transform);
         columns.Transform.LocalPosition = ColumnsPosition;
@@ -95,8 +87,9 @@ public static class CardJamTable
         state.cardmoveTime = MoveTime;
         state.cardJamUI = CreateFailPanel(scene);
 
-        CreateTutorial(scene, state);
-        PlaceView(state, table.Transform.Position);
+        var (tutorial, text) = MinigameTable.CreateTutorialText(scene, "CardJam Tutorial");
+        tutorial.SceneObject.Add(new CardJamTutorial { messageTxt = text, cardJamInstance = state });
+        MinigameTable.PlaceView(state, TablePosition + ViewOffset, TablePosition + ViewTargetOffset, ViewFov);
     }
 
     public static CardJamSlot CreateSlot(Scene scene, Transform parent)
@@ -137,19 +130,7 @@ public static class CardJamTable
         click.Add<BoxCollider>().Size = new Vector3(CardObjects.CardSize, ClickDepth);
         var target = click.Add<ClickTarget>();
 
-        var burst = scene.CreateObject("Burst", root.Transform);
-        var ps = burst.Add<ParticleSystem>();
-        ps.PlayOnEnable = false;
-        ps.Duration = 0.8f;
-        ps.Bursts.Add(new ParticleBurst(0f, 24));
-        ps.Lifetime = new Vector2(0.4f, 0.8f);
-        ps.Speed = new Vector2(2f, 5f);
-        ps.Size = new Vector2(0.12f, 0.3f);
-        ps.ShapeRadius = 0.4f;
-        ps.StartColorA = BurstColour;
-        ps.StartColorB = Color.White;
-        ps.ColorAtDeath = BurstColour with { A = 0f };
-        ps.Additive = true;
+        var ps = MinigameTable.CreateBurst(scene, root.Transform, BurstColour, BurstCount, BurstRadius);
 
         var animator = root.Add(new CardJamGameAnimator
         {
@@ -196,21 +177,5 @@ public static class CardJamTable
             buttonsTrans = buttons.Transform,
             cg = group,
         });
-    }
-
-    private static void CreateTutorial(Scene scene, CardJamGameState state)
-    {
-        var canvas = scene.CreateCanvas("CardJam Tutorial", UiStyle.TutorialOrder);
-        var text = canvas.RectTransform().Title("Message", "", UiStyle.TitleSize, UiStyle.TextOnDark);
-        text.RectTransform.AnchorTo(TopCentre, TutorialTextPosition, TutorialTextSize);
-        canvas.SceneObject.Add(new CardJamTutorial { messageTxt = text, cardJamInstance = state });
-    }
-
-    private static void PlaceView(CardJamGameState state, Vector3 table)
-    {
-        if (state.SceneObject.FindInChildren<VirtualCamera>(includeInactive: true) is not { } view) return;
-        view.Transform.Position = table + ViewOffset;
-        view.Transform.LookAt(table + ViewTargetOffset);
-        if (view.Get<Camera>() is { } camera) camera.FieldOfView = ViewFov;
     }
 }

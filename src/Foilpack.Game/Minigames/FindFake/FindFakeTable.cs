@@ -5,6 +5,7 @@ using Foilpack.Engine.Rendering;
 using Foilpack.Engine.UI;
 using Foilpack.Game.Core.Feel;
 using Foilpack.Game.Core.Graphics;
+using Foilpack.Game.Minigames.Common;
 using Foilpack.Game.Screens.Common;
 
 namespace Foilpack.Game.Minigames.FindFake;
@@ -65,11 +66,8 @@ public static class FindFakeTable
     public const string FlawFolder = "Art/Minigames/FindFake/";
     public static readonly string[] FlawSprites = ["flaw_smudge.png", "flaw_scratch.png", "flaw_crack.png", "flaw_stain.png"];
     private static readonly Color BurstColour = new(1f, 0.85f, 0.3f);
-
-    // Tutorial text (virtual pixels from the top).
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 TutorialTextPosition = new(0, -420);
-    private static readonly Vector2 TutorialTextSize = new(960, 160);
+    private const int BurstCount = 28;
+    private const float BurstRadius = 0.5f;
 
     private static Mesh? _arrowMesh;
     private static Mesh? _lensMesh;
@@ -80,13 +78,7 @@ public static class FindFakeTable
     public static void Build(FindFakeGameState state)
     {
         var scene = state.Scene;
-        var table = scene.CreateObject("FindFake Table");
-        table.Transform.Position = TablePosition;
-        var top = scene.CreateObject("Top", table.Transform);
-        top.Transform.LocalPosition = new Vector3(0, -TableSize.Y / 2, 0);
-        var felt = top.Add<MeshRenderer>();
-        felt.Mesh = Mesh.Box(TableSize);
-        felt.Color = Felt;
+        var table = MinigameTable.CreateTable(scene, "FindFake Table", TablePosition, TableSize, Felt);
 
         var scan = scene.CreateObject("Scan Point", table.Transform);
         scan.Transform.LocalPosition = ScanOffset;
@@ -98,8 +90,9 @@ public static class FindFakeTable
 
         var lens = CreateLens(scene, table.Transform);
         state.UseTable(scan.Transform, lens, deck);
-        CreateTutorial(scene, state);
-        PlaceView(state, table.Transform.Position);
+        var (tutorial, text) = MinigameTable.CreateTutorialText(scene, "FindFake Tutorial");
+        tutorial.SceneObject.Add(new FindFakeTutorial { text = text, findFakeInstance = state });
+        MinigameTable.PlaceView(state, TablePosition + ViewOffset, TablePosition + ViewTargetOffset, ViewFov);
     }
 
     public static FindFakeCard CreateCard(Scene scene, Transform parent, Texture?[] flaws)
@@ -134,19 +127,7 @@ public static class FindFakeTable
         tagGroup.Alpha = 0f;
         var tagHolder = tagCanvas.Transform;
 
-        var burst = scene.CreateObject("Burst", root.Transform);
-        var ps = burst.Add<ParticleSystem>();
-        ps.PlayOnEnable = false;
-        ps.Duration = 0.8f;
-        ps.Bursts.Add(new ParticleBurst(0f, 28));
-        ps.Lifetime = new Vector2(0.4f, 0.9f);
-        ps.Speed = new Vector2(2f, 5f);
-        ps.Size = new Vector2(0.12f, 0.3f);
-        ps.ShapeRadius = 0.5f;
-        ps.StartColorA = BurstColour;
-        ps.StartColorB = Color.White;
-        ps.ColorAtDeath = BurstColour with { A = 0f };
-        ps.Additive = true;
+        var ps = MinigameTable.CreateBurst(scene, root.Transform, BurstColour, BurstCount, BurstRadius);
 
         var animator = root.Add(new FindFakeCardAnimator { particles = ps, fakeTag = tagHolder, fakeTagGroup = tagGroup });
         return root.Add(new FindFakeCard
@@ -232,21 +213,5 @@ public static class FindFakeTable
         var right = b.AddVertex(new Vector3(ArrowSize * 0.6f, 0, 0), n, new Vector2(1, 0));
         b.AddTriangle(tip, right, left);
         return b.Build("Lens Arrow");
-    }
-
-    private static void CreateTutorial(Scene scene, FindFakeGameState state)
-    {
-        var canvas = scene.CreateCanvas("FindFake Tutorial", UiStyle.TutorialOrder);
-        var text = canvas.RectTransform().Title("Message", "", UiStyle.TitleSize, UiStyle.TextOnDark);
-        text.RectTransform.AnchorTo(TopCentre, TutorialTextPosition, TutorialTextSize);
-        canvas.SceneObject.Add(new FindFakeTutorial { text = text, findFakeInstance = state });
-    }
-
-    private static void PlaceView(FindFakeGameState state, Vector3 table)
-    {
-        if (state.SceneObject.FindInChildren<VirtualCamera>(includeInactive: true) is not { } view) return;
-        view.Transform.Position = table + ViewOffset;
-        view.Transform.LookAt(table + ViewTargetOffset);
-        if (view.Get<Camera>() is { } camera) camera.FieldOfView = ViewFov;
     }
 }
