@@ -25,7 +25,6 @@ public sealed class FindFakeTutorial : MinigameTutorial
     public Label text = null!;
     public int idx;
     public VirtualHand? virtualHand;
-    public Camera? cam;
     public MagnifyGlass? magGlass;
     public Routine? handCo;
     public FindFakeGameState? findFakeInstance;
