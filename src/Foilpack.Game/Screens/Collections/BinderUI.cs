@@ -7,6 +7,9 @@ using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.State;
 using Foilpack.Game.Core.Util;
+using Foilpack.Game.Minigames.Common;
+using Foilpack.Game.Platform.Ads;
+using Foilpack.Game.Screens.Hud;
 using Foilpack.Game.Screens.TabBarTool;
 
 namespace Foilpack.Game.Screens.Collections;
@@ -98,6 +101,13 @@ public class BinderUI : Component
         }
         var saves = SaveLoadManager.Instance;
         if (saves is null) return;
+        if (MinigameUtility.CanDoChallengeLevel() && NativeAdManger.Instance?.IsAdReady(ChallengeLevelUI.VideoPosition, true) == true
+            && ChallengeLevelUI.Instance is { } challenge)
+        {
+            nextButton.SetActive(false);
+            challenge.ShowBanner();
+            return;
+        }
         GameStateManager.SetState(saves.minigamesSave.CurrentGameType, false);
         if (!saves.playerSave.TutorialCompleted) saves.playerSave.CompleteTutorial();
     }

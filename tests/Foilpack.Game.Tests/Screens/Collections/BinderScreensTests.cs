@@ -1,4 +1,11 @@
+using Foilpack.Game.Collection.Binder;
+using Foilpack.Game.Core.Data.Settings;
+using Foilpack.Game.Core.Save;
+using Foilpack.Game.Core.State;
+using Foilpack.Game.Minigames.Common;
+using Foilpack.Game.Minigames.Sort;
 using Foilpack.Game.Screens.Collections;
+using Foilpack.Game.Screens.Hud;
 using Foilpack.Game.Tests.Collection.Binder;
 
 namespace Foilpack.Game.Tests.Screens.Collections;
@@ -72,5 +79,25 @@ public class BinderScreensTests
         Assert.Equal($"Binder Cover {set + 1}", cover.coverRend!.SharedMaterial!.Name);
         Assert.DoesNotContain(b.Host.Capture.Warnings, w => w.Contains("Binder Cover", StringComparison.Ordinal));
         Assert.Empty(b.Host.Capture.Errors);
+    }
+
+    [Fact]
+    public void Next_offers_the_challenge_level_when_one_is_due_and_its_video_is_ready()
+    {
+        using var b = new BinderGame();
+        var save = SaveLoadManager.Instance!.minigamesSave;
+        save.SetCurrentGameIndex(save.GetGameIndex(typeof(SortGameState)));
+        save.challengeLevelCounter = 3;
+        GameDesign.Monetization!.challengeLevelDelay = 3;
+        GameDesign.sort!.unlockedMinigameRepetitions = 3;
+        save.GetGameSave(typeof(SortGameState))!.level = 2;
+        b.Own(0, 0).StartInBinder();
+        b.Host.RunUntil(() => b.Screen.nextButton.ActiveInHierarchy, 300, "the next button");
+        Assert.True(MinigameUtility.CanDoChallengeLevel());
+
+        b.Game.TapText("继续");
+        Assert.True(ChallengeLevelUI.Instance!.IsOpen);
+        Assert.IsType<BinderState>(GameStateManager.State);
+        Assert.False(b.Screen.nextButton.ActiveSelf);
     }
 }
