@@ -279,6 +279,18 @@ public static class ContentValidator
             if (box.promoCard is null || !set.promoCards.Contains(box.promoCard)) fail(box, "promoCard", "must be one of the set's promo cards");
             if (box.gadget is null || !set.gadgets.Contains(box.gadget)) fail(box, "gadget", "must be one of the set's gadgets");
         }
+        // The shelf fills the next slot of each kind; the boxes must hand the set's promo cards and gadgets out in
+        // the order of its lists for the slots to match.
+        var order = 0;
+        foreach (var (threshold, box) in set.promoBoxByPackId)
+        {
+            if (box is null) continue;
+            if (order < set.promoCards.Length && box.promoCard is not null && box.promoCard != set.promoCards[order])
+                fail(box, "promoCard", $"box {order} of the set (threshold {threshold}) must give promoCards[{order}] '{set.promoCards[order]?.name}'");
+            if (order < set.gadgets.Length && box.gadget is not null && box.gadget != set.gadgets[order])
+                fail(box, "gadget", $"box {order} of the set (threshold {threshold}) must give gadgets[{order}] '{set.gadgets[order]?.name}'");
+            order++;
+        }
         foreach (var promo in set.promoCards)
             if (promo is not null && promo.rarity != global.promoCardRarity) fail(promo, "rarity", "a promo card must have the promo rarity");
         if (set.Graphics.binderPageStyles.Length == 0) fail(set, "Graphics.binderPageStyles", "no page styles");

@@ -64,4 +64,25 @@ public sealed class PromoBoxContentTests
         Assert.Equal(rot, item.Transform.LocalRotation);
         Assert.Equal(scale, item.Transform.LocalScale);
     }
+
+    [Fact]
+    public void Every_shipped_gadget_has_its_model_and_an_unknown_model_name_is_reported_and_drawn_as_a_trophy()
+    {
+        using var game = new GameFixture();
+        game.Start();
+        var gadgets = Enumerable.Range(0, GlobalData.NumberOfSets).SelectMany(i => GlobalData.GetSet(i).gadgets).ToList();
+        Assert.NotEmpty(gadgets);
+        Assert.All(gadgets, g => Assert.NotNull(GadgetTemplates.Find(g.gadget)));
+
+        var odd = new GadgetData { name = "Odd", gadget = "Teapot" };
+        var model = GadgetTemplates.Instantiate(game.Host.Runtime.ActiveScene, odd, null, game.Host.Runtime.Log);
+        Assert.Equal(GadgetTemplates.Trophy, model.Name);
+        Assert.Contains(game.Host.Capture.Errors, e => e.Contains("'Teapot'", StringComparison.Ordinal) && e.Contains("Odd", StringComparison.Ordinal));
+        // Locked it is grey, owned it has its own colours.
+        var gadget = model.Get<Gadget>()!;
+        gadget.SetUnlocked(false);
+        Assert.Equal(gadget.lockedMaterials, gadget.skinnedMesh!.Materials);
+        gadget.SetUnlocked(true);
+        Assert.True(gadget.IsUnlocked);
+    }
 }

@@ -84,6 +84,8 @@ internal static class PromoBoxDriver
     public static void OpenNextPack(GameFixture game)
     {
         game.Host.RunUntil(() => GameStateManager.State is UnpackState, 600, "a box pack on the table");
+        // Left, the box waits for the camera again before its next hint.
+        Assert.False(PromoBoxState.CameraOnPromoBox);
         WaitForCamera(game);
         RevealDriver.OpenPack(game);
         RevealDriver.SwipeCards(game);

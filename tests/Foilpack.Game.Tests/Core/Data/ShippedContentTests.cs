@@ -71,6 +71,7 @@ public class ShippedContentTests
         { "a jam bar too short for a triple", "field 'levelsSettings[2].slotsAmount': 2 slots, at least 3 needed" },
         { "a fake pile of no groups", "field 'challengeLevelsSettings[1].cardsAmount': 0, at least 1 needed" },
         { "a fake group of negative copies", "field 'levelsSettings[0].duplicates': -1, 0 or more needed" },
+        { "promo boxes out of the set's order", "Promo Box 2-1' field 'promoCard': box 0 of the set (threshold 15) must give promoCards[0]" },
         { "a sort level of seven types", "Sort' field 'levelsSettings[1].numberOfCardStacks': 7 types, at most 6" },
         { "a sort level that cannot fit", "Sort' field 'challengeLevelsSettings[0].cardsPerStack': 6 × 10 cards do not fit below 4 stacks of 15" },
     };
@@ -104,6 +105,10 @@ public class ShippedContentTests
                 break;
             case "an empty template": set.ShopPacks.GetAt(0).Key.templates[0] = null!; break;
             case "a card listed twice": set.cards[5] = set.cards[0]; break;
+            case "promo boxes out of the set's order":
+                var (first, second) = (set.promoBoxByPackId.GetAt(0).Value, set.promoBoxByPackId.GetAt(1).Value);
+                (first.promoCard, second.promoCard) = (second.promoCard, first.promoCard);
+                break;
             case "a memory level no pattern fits": assets.OfType<MemorySettings>().Single().levelsSettings[2] = new MemorySettings.LevelSettings { numberOfCouples = 7 }; break;
             case "a mahjong level no heap fits": assets.OfType<MahjongSettings>().Single().challengeLevelsSettings[1] = new MahjongSettings.LevelSettings { numberOfCouples = 19 }; break;
             case "a pattern with a repeated cell":
