@@ -255,4 +255,25 @@ public class SortGameTests
         f.Game.Host.RunFor(ProgressionManager.FinishGameDelay + 0.1f);
         Assert.IsType<ShopState>(GameStateManager.State);
     }
+
+    [Fact]
+    public void A_move_that_uncovers_a_complete_run_on_its_source_clears_that_run_too()
+    {
+        using var f = AtLevel(0);
+        var state = Sort;
+        Assert.Equal(3, state.cardsPerColor);
+        Foilpack.Game.Minigames.Sort.Stack<SortGameCard> Of(params int[] ids)
+        {
+            var s = new Foilpack.Game.Minigames.Sort.Stack<SortGameCard>(SortGameState.StackCapacity);
+            foreach (var id in ids) s.Add(new Element<SortGameCard>(id));
+            return s;
+        }
+        state.sortGame.stacks = [Of(1, 1, 1, 0, 0), Of(0), Of()];
+        var before = state.Successes;
+        state.Click(0);
+        state.Click(1);
+        f.Game.Host.RunFor(state.moveCardsDuration + state.destructionDelay + 0.2f);
+        Assert.Equal(before + 2, state.Successes);
+        Assert.All(state.sortGame.stacks, s => Assert.Equal(0, s.Count));
+    }
 }
