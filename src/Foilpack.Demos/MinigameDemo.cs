@@ -23,6 +23,7 @@ public sealed class MinigameDemo : Component
         ["cardjam"] = (typeof(Foilpack.Game.Minigames.CardJam.CardJamGameState), 0),
         ["memory"] = (typeof(Foilpack.Game.Minigames.Memory.MemoryGameState), 0),
         ["findfake"] = (typeof(Foilpack.Game.Minigames.FindFake.FindFakeGameState), 0),
+        ["battle"] = (typeof(Foilpack.Game.Minigames.Battle.BattleGameState), 0),
     };
 
     public const float TapAfterSeconds = 4f;

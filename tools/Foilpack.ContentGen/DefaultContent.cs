@@ -310,7 +310,8 @@ internal sealed class DefaultContent
         var battle = Game<BattleSettings>("Battle", typeof(BattleGameState), new PackId(1, 26), 15, "属性对决");
         battle.levelsSettings = [B(3, 3), B(4, 3), B(4, 4), B(5, 4), B(6, 5), B(6, 5)];
         battle.challengeLevelsSettings = [B(7, 5), B(8, 5)];
-        battle.desiredTypesProgression = [.. types];
+        // A cycle first: with three types in play (Fire, Tide, Thunder) each beats another in play.
+        battle.desiredTypesProgression = [types[0], types[1], types[3], types[2], types[4]];
         static BattleSettings.LevelSettings B(int cards, int typeCount) => new() { numberOfCards = cards, numberOfTypes = typeCount, helpDelay = 4f };
 
         var jam = Game<CardJamSettings>("CardJam", typeof(CardJamGameState), new PackId(2, 6), 18, "卡牌消消乐");

@@ -48,6 +48,7 @@ public static class MainScene
         MainSceneBinder.Add(scene);
         MainScenePromoBox.Add(scene);
         MainSceneMemory.Add(scene);
+        MainSceneBattle.Add(scene);
         return scene;
     }
 }

@@ -128,7 +128,11 @@ public static class ContentValidator
         foreach (var sort in settings.OfType<SortSettings>())
             foreach (var (field, problem) in sort.Problems()) Fail(sort, field, problem);
         foreach (var battle in settings.OfType<BattleSettings>())
+        {
             if (!battle.CheckTypes(null)) Fail(battle, "desiredTypesProgression", "a listed type beats no other listed type");
+            ValidateBattleLevels(battle, "levelsSettings", battle.levelsSettings, Fail);
+            ValidateBattleLevels(battle, "challengeLevelsSettings", battle.challengeLevelsSettings, Fail);
+        }
 
         var gemShop = assets.OfType<Collection.GemShop.GemShopLayout>().FirstOrDefault();
         if (gemShop is null) problems.Add($"'{Collection.GemShop.GemShopLayout.Path}': missing");
@@ -140,6 +144,21 @@ public static class ContentValidator
                  || debug.getGoldPack || debug.alwaysGoToBinder || debug.skipTutorial || debug.alwaysForceMissingCardsInPage || debug.packCards.Count > 0)
             Fail(debug, "", "every debug switch must be off in shipped content");
         return problems;
+    }
+
+    // Each type in play must beat another type in play, or the opponent could pick a card it cannot answer for.
+    private static void ValidateBattleLevels(BattleSettings battle, string list, List<BattleSettings.LevelSettings> levels,
+        Action<DesignAsset, string, string> fail)
+    {
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            if (level.numberOfCards < 1) fail(battle, $"{list}[{i}].numberOfCards", "must be at least 1");
+            var inPlay = battle.desiredTypesProgression.Take(Math.Max(level.numberOfTypes, BattleSettings.MinimumTypes)).ToList();
+            foreach (var type in inPlay)
+                if (type is not null && !inPlay.Any(type.Beats))
+                    fail(battle, $"{list}[{i}].numberOfTypes", $"with {inPlay.Count} types in play '{type.name}' beats none of them");
+        }
     }
 
     // A level whose card count no pattern fits could not lay out its table; a repeated cell would stack two cards.

@@ -94,6 +94,10 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         Minigames.FindFake.FindFakeSpot.OnSpotStartFill += OnSpotStartFill;
         Minigames.FindFake.FindFakeSpot.OnSpotStopFilling += OnSpotStopFilling;
         Minigames.FindFake.FindFakeSpot.OnSpotFilled += OnSpotFilled;
+        Minigames.Battle.BattleGameCard.OnSelected += OnBattleCardSelected;
+        Minigames.Battle.BattleGameCard.OnAttackHit += OnBattleCardAttackHit;
+        Minigames.Battle.BattleGameCard.OnAttackSuccess += OnBattleAttackSuccess;
+        Minigames.Battle.BattleGameCard.OnAttackFail += OnBattleAttackFail;
     }
 
     private void Unsubscribe()
@@ -122,6 +126,10 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         Minigames.FindFake.FindFakeSpot.OnSpotStartFill -= OnSpotStartFill;
         Minigames.FindFake.FindFakeSpot.OnSpotStopFilling -= OnSpotStopFilling;
         Minigames.FindFake.FindFakeSpot.OnSpotFilled -= OnSpotFilled;
+        Minigames.Battle.BattleGameCard.OnSelected -= OnBattleCardSelected;
+        Minigames.Battle.BattleGameCard.OnAttackHit -= OnBattleCardAttackHit;
+        Minigames.Battle.BattleGameCard.OnAttackSuccess -= OnBattleAttackSuccess;
+        Minigames.Battle.BattleGameCard.OnAttackFail -= OnBattleAttackFail;
     }
 
     // ---- collection loop ----
