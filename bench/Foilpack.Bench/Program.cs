@@ -47,6 +47,11 @@ if (args.Length > 0 && args[0] == "saves")
     SaveBench.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "battle")
+{
+    BattleBench.RunFrames();
+    return;
+}
 if (args.Length > 0 && args[0] == "memory")
 {
     MemoryPatternBench.RunFrames();

@@ -73,6 +73,8 @@ public class ShippedContentTests
         { "a fake group of negative copies", "field 'levelsSettings[0].duplicates': -1, 0 or more needed" },
         { "promo boxes out of the set's order", "Promo Box 2-1' field 'promoCard': box 0 of the set (threshold 15) must give promoCards[0]" },
         { "a sort level of seven types", "Sort' field 'levelsSettings[1].numberOfCardStacks': 7 types, at most 6" },
+        { "battle types Fire, Tide, Grove first", "Battle' field 'levelsSettings[0].numberOfTypes': with 3 types in play 'Grove' beats none of them" },
+        { "a battle level of no cards", "Battle' field 'challengeLevelsSettings[1].numberOfCards': must be at least 1" },
         { "a sort level that cannot fit", "Sort' field 'challengeLevelsSettings[0].cardsPerStack': 6 × 10 cards do not fit below 4 stacks of 15" },
     };
 
@@ -122,6 +124,14 @@ public class ShippedContentTests
                 break;
             case "a sort level that cannot fit":
                 assets.OfType<SortSettings>().Single().challengeLevelsSettings[0] = new SortSettings.LevelSettings { numberOfStacks = 4, numberOfCardStacks = 6, cardsPerStack = 10 };
+                break;
+            case "battle types Fire, Tide, Grove first":
+                var progression = assets.OfType<BattleSettings>().Single().desiredTypesProgression;
+                progression.Sort((x, y) => Array.IndexOf(["Fire", "Tide", "Grove", "Thunder", "Stone"], x.name).CompareTo(Array.IndexOf(["Fire", "Tide", "Grove", "Thunder", "Stone"], y.name)));
+                break;
+            case "a battle level of no cards":
+                var battle = assets.OfType<BattleSettings>().Single();
+                battle.challengeLevelsSettings[1] = battle.challengeLevelsSettings[1] with { numberOfCards = 0 };
                 break;
             case "a bundle without packs": assets.OfType<CardPackBundleProduct>().Single(p => p.AssetPath.EndsWith("Set 2/Gem 1 x3", StringComparison.Ordinal)).cardPacks = []; break;
             case "a jam bar too short for a triple":
