@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Foilpack.Engine;
-using Foilpack.Engine.Routines;
 using Foilpack.Game.Minigames.Common;
 using Foilpack.Game.Screens.Tutorial;
 using Camera = Foilpack.Engine.Rendering.Camera;
@@ -17,11 +16,6 @@ public sealed class BattleGameTutorial : MinigameTutorial
 {
     /// <summary>The hand points this far towards the viewer (world back) from the card's centre.</summary>
     public static readonly Vector3 HandOffset = new(0, 0, -2);
-
-    public bool doTutorial;
-    public bool isClicking;
-    public Routine? tutorialCo;
-    public Camera? cam;
 
     private BattleGameState? _state;
 
@@ -83,27 +77,12 @@ public sealed class BattleGameTutorial : MinigameTutorial
 
     protected override void OnFrame()
     {
-        if (!doTutorial) return;
-        if (tutorialCo is null && !isClicking && !Input.PointerHeld) tutorialCo = StartRoutine(DrawTutorial());
-        if (Input.PointerPressed)
-        {
-            isClicking = true;
-            HideTutorial();
-        }
-        else if (Input.PointerReleased)
-        {
-            isClicking = false;
-        }
+        if (doTutorial) Guide();
     }
 
-    public void HideTutorial()
-    {
-        StopRoutine(tutorialCo);
-        tutorialCo = null;
-        VirtualHand.instance?.Hide();
-    }
+    public void HideTutorial() => HideHand();
 
-    private IEnumerator DrawTutorial()
+    protected override IEnumerator CO_Hint()
     {
         yield return null;
         var hand = VirtualHand.instance;
@@ -115,12 +94,10 @@ public sealed class BattleGameTutorial : MinigameTutorial
             tutorialCo = null;
             yield break;
         }
-        var screen = cam.WorldToScreenPoint(target.Position + HandOffset);
-        hand.Teleport(new Vector2(screen.X, screen.Y));
         hand.Show();
         while (target.SceneObject.IsAlive)
         {
-            yield return hand.Tap();
+            yield return TapAt(hand, target.Position, HandOffset);
             yield return null;
         }
         hand.Hide();
