@@ -43,6 +43,7 @@ public static class DemoCatalog
         Game("memory-up", "the game, then Memory's first level with one card up and the hand on its twin", c => MemoryLookDemo.Add(c.Runtime)),
         Game("cardjam-bar", "the game, then CardJam with two cards in its bar", c => MinigameLookDemo.Add(c.Runtime, "cardjam-bar")),
         Game("findfake-lens", "the game, then FindFake with the lens held over the flaw, its gauge half full", c => MinigameLookDemo.Add(c.Runtime, "findfake-lens")),
+        Window("findfake-lens-timing", "findfake-lens in the window, logging the frame cost while the lens is held", MinigameLookDemo.RunTiming),
         Game("cardjam-fail", "the game, then CardJam lost: its bar full and the fail panel", c => MinigameLookDemo.Add(c.Runtime, "cardjam-fail")),
         Game("cashreward", "the game with the cash-reward debug panel (with --server hbsh=1)", c => CashRewardDemo.Add(c.Runtime)),
         .. HostDemo.Names.Select(n => Game("host-" + n, $"the game; the host shows its {n} overlay after 4.5 s", c => HostDemo.Start(c.Host, n))),

@@ -35,6 +35,36 @@ public sealed class MinigameLookDemo : Component
 
     public const float HalfGauge = 0.5f;
 
+    /// <summary>
+    /// "--demo findfake-lens-timing": the game in the window with the lens held over the flaw; logs the CPU cost of the
+    /// window's frames (update and draw, the lens's second camera included) while the lens is held.
+    /// </summary>
+    public static int RunTiming(Foilpack.Engine.Raylib.RaylibHost window, Foilpack.Engine.Logging.Log log)
+    {
+        Foilpack.Game.Scenes.GameBoot.Start(window.Runtime, new Foilpack.Game.Scenes.GameLaunchOptions { BackgroundSaves = true });
+        Add(window.Runtime, "findfake-lens");
+        var costs = new List<double>();
+        var draws = new List<double>();
+        window.FrameCost = ms =>
+        {
+            if (FindFakeGameState.Instance?.magGlass is not { IsActive: true }) return;
+            costs.Add(ms);
+            draws.Add(window.Renderer.LastFrame.TotalMs);
+        };
+        var frames = window.Run();
+        if (costs.Count < 10)
+        {
+            log.Error("findfake-lens-timing: the lens was held for too few frames (--frames 900)");
+            return 1;
+        }
+        costs.Sort();
+        draws.Sort();
+        log.Info($"findfake-lens-timing: {costs.Count} of {frames} frames with the lens held at {window.Runtime.ScreenSize.X}x{window.Runtime.ScreenSize.Y}: " +
+                 $"CPU frame cost median {costs[costs.Count / 2]:F2} ms, p99 {costs[(int)(costs.Count * 0.99)]:F2} ms; renderer median {draws[draws.Count / 2]:F2} ms, " +
+                 $"{window.Renderer.DrawCalls} draw calls per frame");
+        return 0;
+    }
+
     public static void Add(Runtime runtime, string demo)
     {
         var obj = runtime.ActiveScene.CreateObject("Minigame Look Demo");

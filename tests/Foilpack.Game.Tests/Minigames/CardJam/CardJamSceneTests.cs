@@ -206,4 +206,44 @@ public class CardJamSceneTests
         Assert.Contains(CardJamGameState.EmptyLevelError, empty.Game.Host.Capture.Errors);
         Assert.False(empty.State.LevelRunning);
     }
+
+    [Fact]
+    public void A_skip_during_the_tutorial_stops_it_with_the_hand_hidden_and_no_card_left_locked_to_it()
+    {
+        using var t = new Table(0);
+        var host = t.Fixture.Game.Host;
+        var tutorial = host.Runtime.FindFirst<CardJamTutorial>(includeInactive: true)!;
+        var hand = VirtualHand.instance!;
+        host.RunUntil(() => hand.handImage.Enabled, 600, "the hand shows the first card");
+        Assert.True(tutorial.Running);
+
+        ADSManager.RaiseSkipMiniGame();
+        host.Step(60);
+
+        Assert.False(tutorial.Running);
+        Assert.False(tutorial.SceneObject.ActiveSelf);
+        Assert.False(hand.handImage.Enabled);
+        Assert.Empty(t.State.SpawnedCards);
+    }
+
+    [Fact]
+    public void With_free_input_any_front_card_answers_and_the_hand_goes_to_the_first_untapped_card()
+    {
+        using var t = new Table(0);
+        var host = t.Fixture.Game.Host;
+        var tutorial = host.Runtime.FindFirst<CardJamTutorial>(includeInactive: true)!;
+        // Switched before the hand starts: the cards were locked at the start, the free setting unlocks them again.
+        tutorial.freeInput = true;
+        foreach (var c in t.State.SpawnedCards) c.SetInteractable(true);
+        var hand = VirtualHand.instance!;
+        host.RunUntil(() => hand.handImage.Enabled, 600, "the hand shows the first card");
+
+        var third = t.State.columns[2].cards[0];
+        t.Tap(third);
+        Assert.NotNull(third.slot);
+        host.RunUntil(() => hand.handImage.Enabled, 600, "the hand comes back");
+        var first = t.State.SpawnedCards[0];
+        var expected = Camera.FindMain(host.Runtime)!.WorldToScreenPoint(first.Transform.Position);
+        Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), hand.Position) < 2f, "the hand shows the first untapped card");
+    }
 }
