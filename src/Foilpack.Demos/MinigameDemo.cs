@@ -24,6 +24,7 @@ public sealed class MinigameDemo : Component
         ["memory"] = (typeof(Foilpack.Game.Minigames.Memory.MemoryGameState), 0),
         ["findfake"] = (typeof(Foilpack.Game.Minigames.FindFake.FindFakeGameState), 0),
         ["battle"] = (typeof(Foilpack.Game.Minigames.Battle.BattleGameState), 0),
+        ["mahjong"] = (typeof(Foilpack.Game.Minigames.Mahjong.MahjongGameState), 0),
     };
 
     public const float TapAfterSeconds = 4f;

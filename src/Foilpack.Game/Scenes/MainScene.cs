@@ -49,6 +49,7 @@ public static class MainScene
         MainScenePromoBox.Add(scene);
         MainSceneMemory.Add(scene);
         MainSceneBattle.Add(scene);
+        MainSceneMahjong.Add(scene);
         return scene;
     }
 }

@@ -84,6 +84,9 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         MemoryGameState.OnCardClicked += OnMemoryCardClicked;
         MemoryGameState.OnMatchSuccess += OnMemoryMatchSuccess;
         MemoryGameState.OnMatchFailed += OnMemoryMatchFailed;
+        Minigames.Mahjong.MahjongGameState.OnCardSelected += OnMahjongCardSelected;
+        Minigames.Mahjong.MahjongGameState.OnCardsDeselected += OnMahjongCardsDeselected;
+        Minigames.Mahjong.MahjongGameState.OnMatch += OnMahjongMatch;
         Minigames.Sort.SortGameState.OnStackSelected += OnSortStackSelected;
         Minigames.Sort.SortGameCard.OnDestroyed += OnSortCardDestroyed;
         Minigames.CardJam.JamCard.OnLockedCardSelected += OnJamLockedCardSelected;
@@ -116,6 +119,9 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         MemoryGameState.OnCardClicked -= OnMemoryCardClicked;
         MemoryGameState.OnMatchSuccess -= OnMemoryMatchSuccess;
         MemoryGameState.OnMatchFailed -= OnMemoryMatchFailed;
+        Minigames.Mahjong.MahjongGameState.OnCardSelected -= OnMahjongCardSelected;
+        Minigames.Mahjong.MahjongGameState.OnCardsDeselected -= OnMahjongCardsDeselected;
+        Minigames.Mahjong.MahjongGameState.OnMatch -= OnMahjongMatch;
         Minigames.Sort.SortGameState.OnStackSelected -= OnSortStackSelected;
         Minigames.Sort.SortGameCard.OnDestroyed -= OnSortCardDestroyed;
         Minigames.CardJam.JamCard.OnLockedCardSelected -= OnJamLockedCardSelected;
