@@ -62,6 +62,12 @@ if (args.Length > 0 && args[0] == "binder")
     BinderBench.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "promobox")
+{
+    PromoBoxBench.Run();
+    return;
+}
+
 if (args.Length > 0 && args[0] == "cardtables")
 {
     CardTableBench.Run();

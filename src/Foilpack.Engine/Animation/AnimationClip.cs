@@ -10,12 +10,15 @@ public sealed class AnimationClip
     public AnimationClip(string name, IEnumerable<AnimationBinding> bindings, IEnumerable<AnimationEvent>? events = null, float? length = null, bool loop = false)
     {
         Name = name;
-        Bindings = bindings.ToArray();
+        _bindings = bindings.ToArray();
+        Bindings = _bindings;
         Events = (events ?? []).OrderBy(e => e.Time).ToArray();
         var longest = Bindings.Count == 0 ? 0f : Bindings.Max(b => b.Curve.Duration);
         Length = length ?? MathF.Max(longest, Events.Count == 0 ? 0f : Events[^1].Time);
         Loop = loop;
     }
+
+    private readonly AnimationBinding[] _bindings;
 
     public string Name { get; }
     public IReadOnlyList<AnimationBinding> Bindings { get; }
@@ -26,8 +29,10 @@ public sealed class AnimationClip
     /// <summary>Writes every curve's value at <paramref name="time"/> seconds to the objects under <paramref name="root"/>.</summary>
     public void Sample(Transform root, float time)
     {
-        foreach (var b in Bindings)
+        // Indexed: a foreach over the read-only list would box its enumerator at every sample.
+        for (var i = 0; i < _bindings.Length; i++)
         {
+            var b = _bindings[i];
             var target = b.Path.Length == 0 ? root : root.Find(b.Path);
             if (target is null) continue;
             Write(target, b, b.Curve.Evaluate(time));

@@ -237,13 +237,17 @@ public sealed class Transform
     /// <summary>Finds a descendant by a '/'-separated path of child names ("Panel/Title").</summary>
     public Transform? Find(string path)
     {
+        // Walked segment by segment without splitting: animators look their bound objects up every frame.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in current._children)
             {
-                if (c.SceneObject.Name == part)
+                if (part.SequenceEqual(c.SceneObject.Name))
                 {
                     next = c;
                     break;
@@ -251,8 +255,9 @@ public sealed class Transform
             }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public bool IsChildOf(Transform other)

@@ -27,7 +27,7 @@ public static class MainScenePromoBox
     private static readonly Vector3 ShelfWallOffset = new(0, 0, 14);
     private static readonly Vector3 ShelfWallSize = new(24, 36, 1);
     private static readonly Vector3 ShelfViewOffset = new(0, 0, -12);
-    private const float PromoRowY = 8.5f;
+    private const float PromoRowY = 6f;
     private const float GadgetRowY = -10f;
     private const float SlotSpacing = 7f;
     private const float CardSlotScale = 2.2f;
@@ -45,14 +45,17 @@ public static class MainScenePromoBox
     private static readonly Vector3 TableOffset = new(0, -60, -40);
     private static readonly Vector3 TableSize = new(40, 2, 30);
     private static readonly Color Felt = new(0.42f, 0.16f, 0.3f);
+    private static readonly Vector3 BackdropOffset = new(0, 14, 15);
+    private static readonly Vector3 BackdropSize = new(60, 32, 1);
+    private static readonly Color Backdrop = new(0.3f, 0.16f, 0.36f);
     private static readonly Vector3 BoxViewOffset = new(0, 16, -18);
     private static readonly Vector3 BoxViewTarget = new(0, 2.5f, 0);
     private static readonly Vector3 PackShowOffset = new(0, 9, -8);
     private const float ItemsScale = 0.45f;
     private const float ItemScale = 2f;
-    private static readonly float[] PackSlotX = [-6.5f, -4.5f, -2.5f];
-    private const float CardSlotX = 1f;
-    private const float GadgetSlotX = 5f;
+    private static readonly float[] PackSlotX = [-3f, -2.1f, -1.2f];
+    private const float CardSlotX = 0.4f;
+    private const float GadgetSlotX = 2.4f;
 
     // The shop's row of promo boxes stands above its shelves.
     private static readonly Vector3 ShopRowPosition = new(0, 36, 0);
@@ -206,6 +209,11 @@ public static class MainScenePromoBox
         var tr = top.Add<MeshRenderer>();
         tr.Mesh = Mesh.Box(TableSize);
         tr.Color = Felt;
+        var back = scene.CreateObject("Backdrop", area.Transform);
+        back.Transform.LocalPosition = BackdropOffset;
+        var backRenderer = back.Add<MeshRenderer>();
+        backRenderer.Mesh = Mesh.Box(BackdropSize);
+        backRenderer.Color = Backdrop;
 
         var boxObj = scene.CreateObject("Promo Box", area.Transform);
         var graphic = PromoBoxModel.Create(scene, boxObj.Transform);
