@@ -17,11 +17,17 @@ internal sealed class GameFixture : IDisposable
     private readonly string _folder;
     private readonly List<HeadlessHost> _hosts = new();
 
-    public GameFixture(string? dataFolder = null)
+    private readonly Action<HeadlessHost>? _beforeBoot;
+
+    /// <param name="beforeBoot">Runs on each new host before the game boots on it (a host stand-in attached).</param>
+    public GameFixture(string? dataFolder = null, Action<HeadlessHost>? beforeBoot = null)
     {
         _folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "foilpack-game-" + Guid.NewGuid().ToString("N"));
+        _beforeBoot = beforeBoot;
         Boot();
     }
+
+    public string DataFolder => _folder;
 
     public HeadlessHost Host { get; private set; } = null!;
 
@@ -39,6 +45,7 @@ internal sealed class GameFixture : IDisposable
     {
         Host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder });
         _hosts.Add(Host);
+        _beforeBoot?.Invoke(Host);
         GameBoot.Start(Host.Runtime, new GameLaunchOptions { StartInMainScene = true });
     }
 

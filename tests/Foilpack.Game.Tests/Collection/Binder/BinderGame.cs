@@ -17,6 +17,9 @@ internal sealed class BinderGame : IDisposable
 
     public BinderGame(string? dataFolder = null) => Game = new GameFixture(dataFolder);
 
+    /// <summary>Over a game already booted (a longer road that passes through the binder).</summary>
+    public BinderGame(GameFixture game) => Game = game;
+
     public GameFixture Game { get; }
 
     public Foilpack.Engine.Hosting.HeadlessHost Host => Game.Host;
