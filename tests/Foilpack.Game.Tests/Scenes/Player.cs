@@ -23,8 +23,9 @@ internal sealed class Player : IDisposable
 {
     public const string Channel = "common";
 
-    public Player() =>
-        Game = new GameFixture(beforeBoot: host => new Foilpack.Host.HostApplication(host.Runtime, new Foilpack.Host.HostSettings { Channel = Channel }).Attach());
+    /// <param name="dataFolder">A data folder to resume from; a fresh one (a new installation) by default.</param>
+    public Player(string? dataFolder = null) =>
+        Game = new GameFixture(dataFolder, beforeBoot: host => new Foilpack.Host.HostApplication(host.Runtime, new Foilpack.Host.HostSettings { Channel = Channel }).Attach());
 
     public GameFixture Game { get; }
     public HeadlessHost Host => Game.Host;
@@ -44,17 +45,22 @@ internal sealed class Player : IDisposable
     }
 
     /// <summary>
-    /// Taps the middle of the one button on screen labelled <paramref name="label"/> (drawn, active, pressable);
-    /// a label that names no such button or more than one fails with the buttons seen.
+    /// Waits (as a player does, up to <paramref name="maxFrames"/>) until exactly one button on screen is labelled
+    /// <paramref name="label"/> (drawn, active, pressable), then taps its middle; fails with the buttons seen.
     /// </summary>
-    public void TapButton(string label)
+    public void TapButton(string label, int maxFrames = 600)
     {
         var drawing = Host.StartRecording();
-        Host.Step();
-        var buttons = Host.Runtime.ActiveScene!.FindAll<Button>()
-            .Where(b => b.SceneObject.ActiveInHierarchy && b.IsInteractable() && drawing.IsOnScreen(b.SceneObject))
-            .ToList();
-        var matching = buttons.Where(b => UiWidgets.LabelOf(b)?.Text == label).ToList();
+        List<Button> buttons = [];
+        List<Button> matching = [];
+        for (var frame = 0; frame < maxFrames && matching.Count != 1; frame++)
+        {
+            Host.Step();
+            buttons = Host.Runtime.ActiveScene!.FindAll<Button>()
+                .Where(b => b.SceneObject.ActiveInHierarchy && b.IsInteractable() && drawing.IsOnScreen(b.SceneObject))
+                .ToList();
+            matching = buttons.Where(b => UiWidgets.LabelOf(b)?.Text == label).ToList();
+        }
         Assert.True(matching.Count == 1,
             $"{matching.Count} buttons labelled \"{label}\" on screen at frame {Host.Frame}; seen: {string.Join(", ", buttons.Select(b => $"{b.Name} \"{UiWidgets.LabelOf(b)?.Text}\""))}");
         Host.Tap(matching[0].RectTransform.ScreenRect.Center);
