@@ -45,8 +45,8 @@ public static class MainScenePromoBox
     private static readonly Vector3 TableOffset = new(0, -60, -40);
     private static readonly Vector3 TableSize = new(40, 2, 30);
     private static readonly Color Felt = new(0.42f, 0.16f, 0.3f);
-    private static readonly Vector3 BackdropOffset = new(0, 14, 15);
-    private static readonly Vector3 BackdropSize = new(60, 32, 1);
+    private static readonly Vector3 BackdropOffset = new(0, 28, 15);
+    private static readonly Vector3 BackdropSize = new(80, 60, 1);
     private static readonly Color Backdrop = new(0.3f, 0.16f, 0.36f);
     private static readonly Vector3 BoxViewOffset = new(0, 16, -18);
     private static readonly Vector3 BoxViewTarget = new(0, 2.5f, 0);

@@ -25,4 +25,23 @@ public class SceneTreeTests
         Assert.Equal(0, neighbour.Layer);
         Assert.Throws<ArgumentOutOfRangeException>(() => card.SetLayerWithChildren(32));
     }
+
+    [Theory]
+    [InlineData("Face", "Face")]
+    [InlineData("Face/Badge", "Badge")]
+    [InlineData("Face/Badge/Star", null)]
+    [InlineData("Fac", null)]
+    [InlineData("Face/", null)]
+    [InlineData("Back/Badge", null)]
+    public void A_path_finds_the_descendant_named_segment_by_segment(string path, string? found)
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Runtime.ActiveScene;
+        var card = scene.CreateObject("Card");
+        var face = scene.CreateObject("Face", card.Transform);
+        scene.CreateObject("Badge", face.Transform).SetActive(false);
+        scene.CreateObject("Back", card.Transform);
+
+        Assert.Equal(found, card.Transform.Find(path)?.SceneObject.Name);
+    }
 }
