@@ -52,6 +52,11 @@ if (args.Length > 0 && args[0] == "battle")
     BattleBench.RunFrames();
     return;
 }
+if (args.Length > 0 && args[0] == "mahjong")
+{
+    MahjongGenerateBench.RunFrames();
+    return;
+}
 if (args.Length > 0 && args[0] == "memory")
 {
     MemoryPatternBench.RunFrames();

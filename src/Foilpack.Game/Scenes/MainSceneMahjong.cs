@@ -3,6 +3,8 @@ using Foilpack.Engine;
 using Foilpack.Engine.Particles;
 using Foilpack.Engine.Physics;
 using Foilpack.Engine.Rendering;
+using Foilpack.Engine.UI;
+using Foilpack.Game.Screens.Common;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Feel;
@@ -57,6 +59,22 @@ public static class MainSceneMahjong
         state.patternCollection = DesignData.Source.Load<GridPatternCollection>(path);
         if (state.patternCollection is null) scene.Runtime.Log.Error($"Mahjong: no grid pattern collection at '{path}'; its levels cannot be laid out");
         state.mahjongCardPrefab = CardTemplate;
+        AddTutorial(scene);
+    }
+
+    // Under the minigame's title panel.
+    private static readonly Vector2 TextPosition = new(0, -560);
+    private static readonly Vector2 TextSize = new(1000, 140);
+    private const float TextSizePx = 60;
+
+    private static void AddTutorial(Scene scene)
+    {
+        var canvas = scene.CreateCanvas("Mahjong Tutorial", UiStyle.HudOrder + 1);
+        var root = canvas.RectTransform();
+        var text = root.Title("Tutorial Text", "", TextSizePx, UiStyle.TextOnDark);
+        text.RectTransform.AnchorTo(new Vector2(0.5f, 1f), TextPosition, TextSize);
+        text.PointerTarget = false;
+        canvas.SceneObject.Add(new MahjongTutorialUI { tutorialText = text });
     }
 
     private static MeshRenderer Plate(Scene scene, string name, Transform parent, float y, float grow, Color color)

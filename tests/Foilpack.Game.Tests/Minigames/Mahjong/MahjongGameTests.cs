@@ -139,6 +139,49 @@ public class MahjongGameTests
     }
 
     [Fact]
+    public void The_tutorial_is_gone_after_the_first_level()
+    {
+        using var f = new Fixture(level: 1);
+        f.Minigame.RunUntilEntered();
+        f.Host.Step();
+        Assert.Empty(f.State.Scene.FindAll<MahjongTutorialUI>(includeInactive: true));
+    }
+
+    [Fact]
+    public void On_the_first_level_the_hand_points_into_the_largest_free_group_again_after_a_match()
+    {
+        using var f = new Fixture(level: 0);
+        f.Minigame.RunUntilEntered();
+        var tutorial = f.State.Scene.FindAll<MahjongTutorialUI>(includeInactive: true).Single();
+        f.Host.RunFor(MahjongTutorialUI.StartDelay + MahjongTutorialUI.HandDelay + 0.1f);
+        Assert.Equal(MahjongTutorialUI.Text, tutorial.tutorialText!.Text);
+        var hand = Foilpack.Game.Screens.Tutorial.VirtualHand.instance!;
+        Assert.True(hand.handImage.Enabled);
+        AssertHandOnLargestGroup(f, hand);
+
+        var hint = f.State.GetHintMove()!.SceneObject.Get<MahjongGameCard>()!;
+        foreach (var card in f.Free.Where(v => v.cardData == hint.cardData).Take(MahjongBoard.CoupleSize).ToList()) f.Tap(card);
+        f.Host.RunFor(MahjongTutorialUI.HandDelay + 0.6f);
+        Assert.True(hand.handImage.Enabled);
+        AssertHandOnLargestGroup(f, hand);
+    }
+
+    private static void AssertHandOnLargestGroup(Fixture f, Foilpack.Game.Screens.Tutorial.VirtualHand hand)
+    {
+        f.Host.Runtime.Ui.Refresh();
+        var cam = Camera.FindMain(f.Host.Runtime)!;
+        float Distance(MahjongGameCard v)
+        {
+            var p = cam.WorldToScreenPoint(v.Transform.Position + MahjongTutorialUI.HandOffset);
+            return Vector2.Distance(new Vector2(p.X, p.Y), hand.Position);
+        }
+        var pointed = f.Free.MinBy(Distance)!;
+        Assert.True(Distance(pointed) < 2f, $"the hand points at no free card ({Distance(pointed)} px off)");
+        var largest = f.Free.GroupBy(v => v.cardData).Max(g => g.Count());
+        Assert.Equal(largest, f.Free.Count(v => v.cardData == pointed.cardData));
+    }
+
+    [Fact]
     public void A_skip_destroys_the_heap_and_pays_the_rest_without_the_end_event()
     {
         using var f = new Fixture();
