@@ -321,10 +321,12 @@ public static class MainSceneBinder
 
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    // Above the banner the ads keep at the bottom of the screen.
-    private static readonly Vector2 BackPosition = new(-300, 420);
-    private static readonly Vector2 NextPosition = new(300, 420);
+    // Above the banner the ads keep at the bottom of the screen; three side by side, since the open button shows
+    // beside the back button (opened from the shop) or the next button (resumed with every card sleeved).
+    private static readonly Vector2 BackPosition = new(-350, 420);
+    private static readonly Vector2 NextPosition = new(350, 420);
     private static readonly Vector2 OpenPosition = new(0, 420);
+    private static readonly Vector2 BottomButtonSize = new(320, 120);
     private static readonly Vector2 ArrowSize = new(150, 150);
     private static readonly Vector2 PreviousArrowPosition = new(-420, 600);
     private static readonly Vector2 NextArrowPosition = new(420, 600);
@@ -344,12 +346,12 @@ public static class MainSceneBinder
         var overlay = root.AddChild("Overlay");
         overlay.Stretch();
 
-        var back = overlay.StyledButton("Back Button", "返回", UiStyle.Decline, UiStyle.ButtonSmall);
-        back.RectTransform.AnchorTo(BottomCentre, BackPosition, UiStyle.ButtonSmall);
-        var next = overlay.StyledButton("Next Button", "继续", UiStyle.Confirm, UiStyle.ButtonSmall);
-        next.RectTransform.AnchorTo(BottomCentre, NextPosition, UiStyle.ButtonSmall);
-        var open = overlay.StyledButton("Open Button", "打开卡册", UiStyle.Optional, UiStyle.ButtonSmall);
-        open.RectTransform.AnchorTo(BottomCentre, OpenPosition, UiStyle.ButtonSmall);
+        var back = overlay.StyledButton("Back Button", "返回", UiStyle.Decline, BottomButtonSize);
+        back.RectTransform.AnchorTo(BottomCentre, BackPosition, BottomButtonSize);
+        var next = overlay.StyledButton("Next Button", "继续", UiStyle.Confirm, BottomButtonSize);
+        next.RectTransform.AnchorTo(BottomCentre, NextPosition, BottomButtonSize);
+        var open = overlay.StyledButton("Open Button", "打开卡册", UiStyle.Optional, BottomButtonSize);
+        open.RectTransform.AnchorTo(BottomCentre, OpenPosition, BottomButtonSize);
         var previousArrow = overlay.StyledButton("Previous Binder", "<", UiStyle.Optional, ArrowSize);
         previousArrow.RectTransform.AnchorTo(BottomCentre, PreviousArrowPosition, ArrowSize);
         var nextArrow = overlay.StyledButton("Next Binder", ">", UiStyle.Optional, ArrowSize);

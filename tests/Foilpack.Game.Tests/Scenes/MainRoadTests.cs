@@ -160,6 +160,11 @@ public sealed class MainRoadTests
             p.Restart();
             // A game saved while playing resumes in the binder, whose next leads on to the same minigame.
             p.WaitFor<BinderState>();
+            var ui = p.Host.Runtime.ActiveScene!.FindFirst<Foilpack.Game.Screens.Collections.BinderUI>()!;
+            p.Host.RunUntil(() => ui.nextButton.ActiveInHierarchy, 600, "the binder's next");
+            // Shown together with the open button, and both can be pressed.
+            Assert.True(ui.openBinderButton.ActiveInHierarchy);
+            Assert.False(ui.openBinderButton.Get<Foilpack.Engine.UI.RectTransform>()!.ScreenRect.Overlaps(ui.nextButton.Get<Foilpack.Engine.UI.RectTransform>()!.ScreenRect));
             ToMinigame(p);
             Assert.IsType(game, p.State);
             Assert.Equal(GameLoopPhase.PlayGame, p.Save.GameLoopPhase);
