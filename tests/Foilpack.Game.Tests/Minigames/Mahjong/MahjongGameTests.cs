@@ -2,6 +2,7 @@ using System.Numerics;
 using Foilpack.Engine.Rendering;
 using Foilpack.Game.Collection.Progression;
 using Foilpack.Game.Core.Data;
+using Foilpack.Game.Minigames.Common.GridPatterns;
 using Foilpack.Game.Minigames.Mahjong;
 using Foilpack.Game.Platform.Ads;
 using Foilpack.Game.Tests.Minigames.Common;
@@ -15,9 +16,9 @@ public class MahjongGameTests
         public readonly MinigameFixture Minigame;
         public readonly List<string> Events = new();
 
-        public Fixture(int level = 1)
+        public Fixture(int level = 1, Action? beforeStart = null)
         {
-            Minigame = new MinigameFixture(typeof(MahjongGameState), level);
+            Minigame = new MinigameFixture(typeof(MahjongGameState), level, beforeStart: beforeStart);
             MahjongGameState.OnCardSelected += () => Events.Add("selected");
             MahjongGameState.OnCardsDeselected += () => Events.Add("deselected");
             MahjongGameState.OnMatch += () => Events.Add("match");
@@ -136,6 +137,29 @@ public class MahjongGameTests
         Assert.True(burst.IsAlive);
         f.Host.RunFor(5.1f);
         Assert.False(burst.IsAlive);
+    }
+
+    [Fact]
+    public void A_heap_the_generator_cannot_fill_warns_naming_it_and_pays_the_whole_reward_when_the_level_ends()
+    {
+        // 27 cells for the second level's nine triples, as a pyramid whose single top card keeps every other covered:
+        // no triple can be placed, so the level plays none and ends 2 s later.
+        var pyramid = new GridPattern { AssetPath = "Test/Pyramid" };
+        for (var z = 0; z < 4; z++) for (var x = 0; x < 5; x++) pyramid.gridData.positions.Add(new Vector3Int(x, 0, z));
+        for (var z = 1; z < 3; z++) for (var x = 1; x < 4; x++) pyramid.gridData.positions.Add(new Vector3Int(x, 1, z));
+        pyramid.gridData.positions.Add(new Vector3Int(2, 2, 1));
+        using var f = new Fixture(beforeStart: () => MahjongGameState.Instance!.patternCollection = new GridPatternCollection { patterns = [pyramid] });
+        f.Minigame.RunUntilEntered();
+        Assert.Contains(f.Host.Capture.Warnings, w => w.Contains("Test/Pyramid") && w.Contains("of 9 triples"));
+        Assert.Equal(0, f.State.couplesCount);
+        Assert.Empty(f.Views);
+        var money = f.Minigame.Game.Player.GetCurrency<Money>();
+        var reward = ProgressionManager.currentReward;
+        Assert.True(reward > 0);
+        f.Host.RunFor(MahjongGameState.CompletionDelay);
+        Assert.Contains("completed", f.Events);
+        Assert.Equal(money + reward, f.Minigame.Game.Player.GetCurrency<Money>());
+        Assert.Empty(f.Host.Capture.Errors);
     }
 
     [Fact]
