@@ -2,6 +2,11 @@ using BenchmarkDotNet.Running;
 using Foilpack.Bench;
 
 // "frames" runs the whole-frame headless measures; anything else goes to BenchmarkDotNet.
+if (args.Length > 1 && args[0] == "frames" && args[1] == "main-road")
+{
+    MainRoadBench.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "frames")
 {
     FrameBench.Run(args.Skip(1).ToArray());
