@@ -59,8 +59,8 @@ public static class MainScenePromoBox
 
     // The shop's row of promo boxes stands above its shelves.
     private static readonly Vector3 ShopRowPosition = new(0, 36, 0);
-    private const float ShopRowSpacing = 62f;
-    private const float ShopBoxScale = 1.8f;
+    private const float ShopRowSpacing = 52f;
+    private const float ShopBoxScale = 1.5f;
 
     // The fields of view (horizontal degrees) the box and the shelf keep on any window shape.
     private const float BoxHorizontalFov = 40f;
