@@ -9,7 +9,8 @@ namespace Foilpack.Demos;
 /// <summary>
 /// Desktop demo of one minigame over the running game ("--demo minigame sort"): once the shop is in, the minigame
 /// becomes the current one of the rotation at its first level (its tutorial runs) and is entered.
-/// "--demo minigame sort-play" enters the fourth Sort level (two rows) and lifts the first stack's run.
+/// "--demo minigame sort-play" enters the fourth Sort level (two rows) and lifts the first stack's run;
+/// "--demo minigame battle-attack" enters the second Battle level and plays the winning card on the first player turn.
 /// </summary>
 public sealed class MinigameDemo : Component
 {
@@ -25,6 +26,7 @@ public sealed class MinigameDemo : Component
         ["findfake"] = (typeof(Foilpack.Game.Minigames.FindFake.FindFakeGameState), 0),
         ["battle"] = (typeof(Foilpack.Game.Minigames.Battle.BattleGameState), 0),
         ["mahjong"] = (typeof(Foilpack.Game.Minigames.Mahjong.MahjongGameState), 0),
+        ["battle-attack"] = (typeof(Foilpack.Game.Minigames.Battle.BattleGameState), 1),
     };
 
     public const float TapAfterSeconds = 4f;
@@ -51,6 +53,16 @@ public sealed class MinigameDemo : Component
             if (_playingFor < TapAfterSeconds) return;
             _tapped = true;
             sort.Click(0);
+            return;
+        }
+        if (_entered && !_tapped && level > 0 && GameStateManager.State is Foilpack.Game.Minigames.Battle.BattleGameState battle
+            && battle is { TurnsRunning: true, TurnSide: Foilpack.Game.Minigames.Battle.BattleGameState.Side.Player })
+        {
+            // The second Battle level: a second into the player's first turn the winning card is played.
+            _playingFor += Time.DeltaTime;
+            if (_playingFor < 1f || battle.GetHintMove()?.SceneObject.Get<Foilpack.Game.Minigames.Battle.BattleGameCard>() is not { } winner) return;
+            _tapped = true;
+            battle.OnClick(winner);
             return;
         }
         if (_entered || GameStateManager.State is not ShopState || SaveLoadManager.Instance is not { } saves) return;

@@ -22,22 +22,24 @@ public static class MainSceneBattle
     private static readonly Vector3 BoardSize = new(56, 100, 1);
     private static readonly Color Board = new(0.42f, 0.2f, 0.22f);
 
-    // The camera faces the table (+z) from straight in front; it frames a fan of eight cards and both places.
+    // The camera faces the table (+z) from straight in front. The hands lie in front of the board (a hand's fan
+    // reaches a few units deep), the opponent's below the minigame's title, the player's above the banner ad, and the
+    // places where played cards land between them.
     private static readonly Vector3 ViewOffset = new(0, -2, -78);
     private const float ViewFov = 60f;
 
-    private static readonly Vector3 OpponentHandOffset = new(0, 21, 0);
-    private static readonly Vector3 PlayerHandOffset = new(0, -30, 0);
-    private static readonly Vector3 OpponentPlaceOffset = new(0, 7, -2);
-    private static readonly Vector3 PlayerPlaceOffset = new(0, -8, -4);
+    private static readonly Vector3 OpponentHandOffset = new(0, 16, -4);
+    private static readonly Vector3 PlayerHandOffset = new(0, -27, -4);
+    private static readonly Vector3 OpponentPlaceOffset = new(0, 8, -6);
+    private static readonly Vector3 PlayerPlaceOffset = new(0, -9, -8);
 
     public const float CardScale = 3.6f;
     private static readonly Vector3 CardFootprint = new(CardObjects.CardSize.X * CardScale, CardObjects.CardSize.Y * CardScale, 0.6f);
     private static readonly Vector2 BadgeSize = new(1.6f, 1.6f);
 
-    private static readonly Vector2 HelperPosition = new(0, 120);
+    private static readonly Vector2 HelperPosition = new(0, -20);
     private static readonly Vector2 HelperIconSize = new(110, 110);
-    private static readonly Vector2 BannerPosition = new(0, 60);
+    private static readonly Vector2 BannerPosition = new(0, -20);
     private static readonly Vector2 BannerSize = new(900, 160);
     private const float BannerTextPx = 96;
 
@@ -48,7 +50,7 @@ public static class MainSceneBattle
         var table = scene.CreateObject("Battle Table");
         table.Transform.Position = TablePosition;
         var board = scene.CreateObject("Board", table.Transform);
-        board.Transform.LocalPosition = new Vector3(0, 0, 3);
+        board.Transform.LocalPosition = new Vector3(0, 0, 8);
         var r = board.Add<MeshRenderer>();
         r.Mesh = Mesh.Box(BoardSize);
         r.Color = Board;
