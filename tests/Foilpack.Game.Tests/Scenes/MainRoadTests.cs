@@ -29,6 +29,8 @@ public sealed class MainRoadTests
 
         Assert.IsType<ShopState>(p.State);
         Assert.Equal(MainSceneData.StartMoney, p.Game.Money);
+        var tabs = Foilpack.Game.Screens.TabBarTool.TabBar.Instance!;
+        Assert.Same(tabs.buttons[(int)Foilpack.Game.Screens.TabBarTool.Tab.Home], tabs.selectedButton);
         Assert.Equal((GameLoopPhase.BuyPack, 0), (p.Files().Phase, p.Files().Cards));
 
         var price = Buy(p);
