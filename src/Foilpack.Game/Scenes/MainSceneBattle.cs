@@ -20,6 +20,8 @@ public static class MainSceneBattle
 {
     public static readonly Vector3 TablePosition = new(-420, -70, -100);
     private static readonly Vector3 BoardSize = new(56, 100, 1);
+    // The board stands upright behind the table's origin.
+    private static readonly Vector3 BoardOffset = new(0, 0, 8);
     private static readonly Color Board = new(0.42f, 0.2f, 0.22f);
 
     // The camera faces the table (+z) from straight in front. The hands lie in front of the board (a hand's fan
@@ -47,22 +49,9 @@ public static class MainSceneBattle
     {
         var state = BattleGameState.Instance;
         if (state is null) return;
-        var table = scene.CreateObject("Battle Table");
-        table.Transform.Position = TablePosition;
-        var board = scene.CreateObject("Board", table.Transform);
-        board.Transform.LocalPosition = new Vector3(0, 0, 8);
-        var r = board.Add<MeshRenderer>();
-        r.Mesh = Mesh.Box(BoardSize);
-        r.Color = Board;
-
+        var table = MainSceneTables.CreateTable(scene, "Battle Table", TablePosition, "Board", BoardOffset, BoardSize, Board);
         state.Transform.Position = TablePosition;
-        if (state.Transform.Find("VC " + state) is { } view)
-        {
-            view.SetParent(table.Transform, keepWorld: false);
-            view.Position = TablePosition + ViewOffset;
-            view.LookAt(TablePosition + ViewOffset + Vector3.UnitZ);
-            if (view.SceneObject.Get<Camera>() is { } cam) cam.FieldOfView = ViewFov;
-        }
+        MainSceneTables.AdoptView(state, table.Transform, TablePosition + ViewOffset, TablePosition + ViewOffset + Vector3.UnitZ, ViewFov);
 
         state.opponentHand = AddHand(scene, state, "Opponent Hand", BattleGameState.Side.Opponent, OpponentHandOffset, OpponentPlaceOffset);
         state.playerHand = AddHand(scene, state, "Player Hand", BattleGameState.Side.Player, PlayerHandOffset, PlayerPlaceOffset);

@@ -28,10 +28,6 @@ public static class MainSceneMahjong
     private static readonly Vector3 ViewOffset = new(0, 44, -12f);
     private static readonly Vector3 ViewTargetOffset = new(0, 0, 0.8f);
 
-    private static readonly Vector3 CardModelScale = new(
-        GridPatternData.CardFootprint.X / CardObjects.CardSize.X,
-        GridPatternData.CardFootprint.Y / CardObjects.CardSize.Y,
-        GridPatternData.CardFootprint.X / CardObjects.CardSize.X);
     private const float MarkerThickness = 0.04f;
     private static readonly Color Selected = new(1f, 0.85f, 0.2f);
     private static readonly Color Locked = new(0.05f, 0.04f, 0.1f, 0.55f);
@@ -41,14 +37,7 @@ public static class MainSceneMahjong
     {
         var state = MahjongGameState.Instance;
         if (state is null) return;
-        var table = scene.CreateObject("Mahjong Table");
-        table.Transform.Position = TablePosition;
-        var felt = scene.CreateObject("Felt", table.Transform);
-        felt.Transform.LocalPosition = new Vector3(0, -FeltSize.Y / 2 - 0.1f, 0);
-        var r = felt.Add<MeshRenderer>();
-        r.Mesh = Mesh.Box(FeltSize);
-        r.Color = Felt;
-
+        MainSceneTables.CreateFeltTable(scene, "Mahjong Table", TablePosition, FeltSize, Felt);
         state.Transform.Position = TablePosition;
         if (CameraManager.Instance?.GetCamera<MahjongGameState>() is { } view)
         {
@@ -69,11 +58,7 @@ public static class MainSceneMahjong
 
     private static void AddTutorial(Scene scene)
     {
-        var canvas = scene.CreateCanvas("Mahjong Tutorial", UiStyle.HudOrder + 1);
-        var root = canvas.RectTransform();
-        var text = root.Title("Tutorial Text", "", TextSizePx, UiStyle.TextOnDark);
-        text.RectTransform.AnchorTo(new Vector2(0.5f, 1f), TextPosition, TextSize);
-        text.PointerTarget = false;
+        var (canvas, text) = MainSceneTables.CreateTutorialText(scene, "Mahjong Tutorial", TextSizePx, TextPosition, TextSize);
         canvas.SceneObject.Add(new MahjongTutorialUI { tutorialText = text });
     }
 
@@ -95,7 +80,7 @@ public static class MainSceneMahjong
         var scene = root.Scene;
         var graphic = CardObjects.CreateCard(scene, "Graphic", root.Transform);
         graphic.Transform.LocalRotation = Rotations.Euler(90, 0, 0);
-        graphic.Transform.LocalScale = CardModelScale;
+        graphic.Transform.LocalScale = MainSceneTables.LyingCardScale;
         var selected = Plate(scene, "Selected", root.Transform, -0.1f, 0.5f, Selected);
         var locked = Plate(scene, "Locked", root.Transform, 0.25f, 0f, Locked);
         var shadow = Plate(scene, "Shadow", root.Transform, -0.2f, 0.2f, Shadow);
@@ -105,22 +90,7 @@ public static class MainSceneMahjong
         click.Add(new BoxCollider { Size = new Vector3(GridPatternData.CardFootprint.X, 0.3f, GridPatternData.CardFootprint.Y) });
         click.Add<ClickTarget>();
 
-        var burst = scene.CreateObject("Burst", root.Transform);
-        burst.Transform.LocalRotation = Rotations.Euler(-90, 0, 0);
-        var ps = burst.Add<ParticleSystem>();
-        ps.PlayOnEnable = false;
-        ps.Duration = 0.6f;
-        ps.Bursts.Add(new ParticleBurst(0f, 40));
-        ps.ConeAngle = 60f;
-        ps.Speed = new Vector2(4f, 9f);
-        ps.Lifetime = new Vector2(0.5f, 0.9f);
-        ps.Size = new Vector2(0.25f, 0.6f);
-        ps.GravityModifier = 1f;
-        ps.StartColorA = new Color(1f, 0.75f, 0.3f);
-        ps.StartColorB = new Color(0.6f, 1f, 0.6f);
-        ps.ColorAtDeath = new Color(1, 1, 1, 0);
-        ps.SimulationSpace = ParticleSpace.World;
-        ps.Additive = true;
+        var ps = MainSceneTables.CreateMatchBurst(scene, root.Transform, new Color(1f, 0.75f, 0.3f), new Color(0.6f, 1f, 0.6f));
 
         root.Add(new MahjongCardAnimator { particles = ps, shadowObject = shadow.SceneObject, cardGraphic = graphic });
         root.Add(new MahjongGameCard { selectedObj = selected.SceneObject, lockedObj = locked.SceneObject, cardGraphic = graphic });

@@ -32,10 +32,6 @@ public static class MainSceneMemory
     // Cards fly in face down from below the bottom edge of the view.
     private static readonly Vector3 SpawnOffset = new(0, 8, -20);
 
-    private static readonly Vector3 CardModelScale = new(
-        GridPatternData.CardFootprint.X / CardObjects.CardSize.X,
-        GridPatternData.CardFootprint.Y / CardObjects.CardSize.Y,
-        GridPatternData.CardFootprint.X / CardObjects.CardSize.X);
     private const float ClickHeight = 0.3f;
     private const float BackDepth = 0.08f;
     private const float BackThickness = 0.04f;
@@ -52,23 +48,9 @@ public static class MainSceneMemory
     {
         var state = MemoryGameState.Instance;
         if (state is null) return;
-        var table = scene.CreateObject("Memory Table");
-        table.Transform.Position = TablePosition;
-        var felt = scene.CreateObject("Felt", table.Transform);
-        felt.Transform.LocalPosition = new Vector3(0, -FeltSize.Y / 2 - 0.1f, 0);
-        var r = felt.Add<MeshRenderer>();
-        r.Mesh = Mesh.Box(FeltSize);
-        r.Color = Felt;
-
-        // The state's object is off between levels; the table and its camera stay where the camera manager sees them.
+        var table = MainSceneTables.CreateFeltTable(scene, "Memory Table", TablePosition, FeltSize, Felt);
         state.Transform.Position = TablePosition;
-        if (state.Transform.Find("VC " + state) is { } view)
-        {
-            view.SetParent(table.Transform, keepWorld: false);
-            view.Position = TablePosition + ViewOffset;
-            view.LookAt(TablePosition + ViewTargetOffset);
-            if (view.SceneObject.Get<Camera>() is { } cam) cam.FieldOfView = ViewFov;
-        }
+        MainSceneTables.AdoptView(state, table.Transform, TablePosition + ViewOffset, TablePosition + ViewTargetOffset, ViewFov);
 
         var spawn = scene.CreateObject("Memory Card Spawn", table.Transform);
         spawn.Transform.Position = TablePosition + SpawnOffset;
@@ -94,7 +76,7 @@ public static class MainSceneMemory
         var graphic = CardObjects.CreateCard(scene, "Graphic", picture.Transform);
         // The card meshes face −z; lying down they face up, their top edge away from the viewer.
         graphic.Transform.LocalRotation = Rotations.Euler(90, 0, 0);
-        graphic.Transform.LocalScale = CardModelScale;
+        graphic.Transform.LocalScale = MainSceneTables.LyingCardScale;
 
         // The back: a gold-rimmed plate just under the face, so a card lying face down shows it from above.
         var back = scene.CreateObject("Back", picture.Transform);
@@ -108,33 +90,14 @@ public static class MainSceneMemory
         pr.Mesh = Mesh.Box(new Vector3(GridPatternData.CardFootprint.X - 2 * BackRimWidth, BackThickness, GridPatternData.CardFootprint.Y - 2 * BackRimWidth));
         pr.Color = BackPlate;
 
-        var burst = scene.CreateObject("Burst", root.Transform);
-        burst.Transform.LocalRotation = Rotations.Euler(-90, 0, 0);
-        var ps = burst.Add<ParticleSystem>();
-        ps.PlayOnEnable = false;
-        ps.Duration = 0.6f;
-        ps.Bursts.Add(new ParticleBurst(0f, 40));
-        ps.ConeAngle = 60f;
-        ps.Speed = new Vector2(4f, 9f);
-        ps.Lifetime = new Vector2(0.5f, 0.9f);
-        ps.Size = new Vector2(0.25f, 0.6f);
-        ps.GravityModifier = 1f;
-        ps.StartColorA = new Color(1f, 0.9f, 0.35f);
-        ps.StartColorB = new Color(1f, 0.55f, 0.8f);
-        ps.ColorAtDeath = new Color(1, 1, 1, 0);
-        ps.SimulationSpace = ParticleSpace.World;
-        ps.Additive = true;
+        var ps = MainSceneTables.CreateMatchBurst(scene, root.Transform, new Color(1f, 0.9f, 0.35f), new Color(1f, 0.55f, 0.8f));
 
         root.Add(new MemoryGameCard { picture = picture.Transform, cardGraphic = graphic, particles = ps });
     });
 
     private static void AddTutorial(Scene scene)
     {
-        var canvas = scene.CreateCanvas("Memory Tutorial", UiStyle.HudOrder + 1);
-        var root = canvas.RectTransform();
-        var text = root.Title("Tutorial Text", "", TextSizePx, UiStyle.TextOnDark);
-        text.RectTransform.AnchorTo(new Vector2(0.5f, 1f), TextPosition, TextSize);
-        text.PointerTarget = false;
+        var (canvas, text) = MainSceneTables.CreateTutorialText(scene, "Memory Tutorial", TextSizePx, TextPosition, TextSize);
         text.SceneObject.SetActive(false);
         canvas.SceneObject.Add(new MemoryTutorial { tutorialText = text });
     }
