@@ -1,6 +1,7 @@
 using Foilpack.Engine.Bridge;
 using Foilpack.Engine.Hosting;
 using Foilpack.Game.Scenes;
+using Foilpack.Game.Screens.Tutorial;
 using Foilpack.Host;
 
 namespace Foilpack.Game.Tests.Scenes;
@@ -38,6 +39,36 @@ public class SteadyFrameAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(allocated == 0, $"600 steady frames allocated {allocated} B");
+        Assert.Empty(host.Capture.Errors);
+    }
+
+    /// <summary>
+    /// A new player's shop with the clock running: the tutorial hand taps the buy button round after round, and the
+    /// rounds reuse what the first one set up.
+    /// </summary>
+    [Fact]
+    public void The_tutorial_hand_tapping_round_after_round_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        GameBoot.Start(host.Runtime, new GameLaunchOptions { StartInMainScene = true });
+        host.RunFor(3f);
+        var hand = host.Runtime.FindFirst<VirtualHand>();
+        Assert.NotNull(hand);
+        Assert.True(hand.handImage.Enabled, "the hand shows over the buy button");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        float smallest = float.MaxValue, largest = float.MinValue;
+        for (var i = 0; i < 600; i++)
+        {
+            host.Step();
+            smallest = MathF.Min(smallest, hand.hand.Transform.LocalScale.X);
+            largest = MathF.Max(largest, hand.hand.Transform.LocalScale.X);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0.8f, smallest, 1e-4f);
+        Assert.Equal(1f, largest, 1e-4f);
+        Assert.True(allocated == 0, $"600 frames of tapping allocated {allocated} B");
         Assert.Empty(host.Capture.Errors);
     }
 }

@@ -102,19 +102,21 @@ public class PromoBoxTutorialUI : Component
     public IEnumerator SwipeCOFromTo(Vector2 from, Vector2 to, float time)
     {
         yield return null;
+        var pause = Wait.Seconds(time);
         while (true)
         {
             var hand = vh ?? VirtualHand.instance;
             if (hand is null) yield break;
             hand.Show();
             yield return hand.DragFromTo(from, to, time);
-            yield return Wait.Seconds(time);
+            yield return pause;
         }
     }
 
     public IEnumerator TapCo(float time)
     {
         yield return null;
+        var pause = Wait.Seconds(time);
         while (true)
         {
             var hand = vh ?? VirtualHand.instance;
@@ -122,7 +124,7 @@ public class PromoBoxTutorialUI : Component
             hand.Teleport(tapRect.ScreenRect.Center);
             hand.Show();
             yield return hand.Tap();
-            yield return Wait.Seconds(time);
+            yield return pause;
         }
     }
 
