@@ -139,7 +139,9 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
                 case ADResult.Success:
                     if (param is not null && param.isPlayAgain == 0) OpenAgainPanel();
                     if (action is null) return;
-                    Log.Error(adpos + " 视频观看完成！");
+                    // A watched video is good news: written as an ad-flow diagnostic (debug switch only), so an
+                    // ordinary run that pays a reward does not end with "errors logged".
+                    LogError(adpos + " 视频观看完成！");
                     openPlaqueAdTime = Now.AddSeconds(AfterAdQuietSeconds);
                     action();
                     return;

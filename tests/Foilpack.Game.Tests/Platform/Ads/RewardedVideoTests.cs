@@ -44,6 +44,8 @@ public class RewardedVideoTests
         f.Host.Step();
 
         Assert.Equal([outcome], heard);
+        // Neither a watched video nor a refused one is an error of the game.
+        Assert.Equal(0, f.Host.Runtime.Log.ErrorCount);
         Assert.Equal(0.5f, time.TimeScale);
         Assert.Equal(tip is null ? [] : [tip], f.Ads.Tips.Select(t => t.Text));
         // A late answer after the time-out changes nothing.
