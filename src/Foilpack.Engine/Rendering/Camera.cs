@@ -34,6 +34,13 @@ public sealed class Camera : Component
     /// <summary>The camera <see cref="FindMain"/> prefers.</summary>
     public bool IsMain { get; set; }
 
+    /// <summary>
+    /// A camera whose pinned world canvases (<see cref="UI.Canvas.WorldCamera"/>) this one draws too, those on a layer
+    /// in its <see cref="CullingMask"/>: a camera that redraws a few objects of another's view (into a texture shown
+    /// above an overlay) shows their faces as well. Null: only canvases pinned to this camera.
+    /// </summary>
+    public Camera? CanvasSource { get; set; }
+
     /// <summary>Draw into this texture instead of the window (null: the window).</summary>
     public RenderTexture? TargetTexture { get; set; }
 

@@ -72,8 +72,14 @@ public static class DrawRules
 
     /// <summary>
     /// Whether a world-space root canvas shows in <paramref name="camera"/>: a canvas with a
-    /// <see cref="Canvas.WorldCamera"/> in that camera only, otherwise in every camera whose culling mask has its layer.
+    /// <see cref="Canvas.WorldCamera"/> in that camera, and in a camera that redraws that one's canvases
+    /// (<see cref="Camera.CanvasSource"/>) when its culling mask has the canvas' layer; a canvas without one in every
+    /// camera whose culling mask has its layer.
     /// </summary>
-    public static bool ShowsWorldCanvas(Camera camera, Canvas root) =>
-        root.WorldCamera.Exists() ? root.WorldCamera == camera : Layers.InMask(root.SceneObject.Layer, camera.CullingMask);
+    public static bool ShowsWorldCanvas(Camera camera, Canvas root)
+    {
+        var inMask = Layers.InMask(root.SceneObject.Layer, camera.CullingMask);
+        if (!root.WorldCamera.Exists()) return inMask;
+        return root.WorldCamera == camera || (inMask && camera.CanvasSource is { } source && source == root.WorldCamera);
+    }
 }

@@ -151,6 +151,36 @@ public class RecordingRendererTests
         Assert.True(drawn.IsOnScreen(box.SceneObject));
     }
 
+    [Fact]
+    public void A_canvas_pinned_to_a_camera_shows_in_a_camera_redrawing_that_ones_canvases_only_on_a_layer_it_sees()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Runtime.CreateScene("World");
+        var drawn = host.StartRecording();
+        var main = scene.CreateObject("Camera").Add<Camera>();
+        var lift = scene.CreateObject("Lift Camera").Add(new Camera { TargetTexture = new RenderTexture("Lift", 256, 256), Depth = 5, CullingMask = 1 << 10 });
+        var other = scene.CreateObject("Other Camera").Add(new Camera { TargetTexture = new RenderTexture("Other", 64, 64), Depth = 6, CullingMask = 1 << 10 });
+        Canvas Face(string name, int layer)
+        {
+            var canvas = scene.CreateWorldCanvas(name, new Vector2(100, 100));
+            canvas.Transform.Position = new Vector3(0, 0, 10);
+            canvas.Transform.LocalScale = new Vector3(0.01f);
+            canvas.WorldCamera = main;
+            canvas.SceneObject.Layer = layer;
+            canvas.RectTransform().AddImage(name + " Image", Color.White).RectTransform.Stretch();
+            return canvas;
+        }
+        Face("Lifted", 10);
+        Face("Stays", 0);
+        lift.CanvasSource = main;
+        host.Step();
+
+        string[] In(Camera c) => drawn.Items.Where(i => i.Camera == c).Select(i => i.Name).ToArray();
+        Assert.Equal(["Lifted Image"], In(lift));
+        Assert.Empty(In(other));
+        Assert.Equal(["Lifted Image", "Stays Image"], In(main).Order());
+    }
+
     private static MeshRenderer AddBox(Scene scene, string name, Vector3 position)
     {
         var obj = scene.CreateObject(name);
