@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     public bool ShowHelp { get; init; }
     public bool Debug { get; init; }
 
+    /// <summary>With <see cref="Debug"/>: a phase or minigame to jump to once the game has started.</summary>
+    public string? DebugJump { get; init; }
+
     /// <summary>Anti-aliasing on or off; null: the window decides from the GL renderer.</summary>
     public bool? Msaa { get; init; }
 
@@ -42,11 +45,16 @@ public sealed record DesktopOptions
           --msaa on|off        4x anti-aliasing (default: off on a software GL rasteriser, on otherwise)
           --max-fps N          hold the window to N frames per second, 0 uncapped (default: the game's 60)
           --demo NAME          run a sample instead of or along the game (below)
-          --debug              developer tools (Memory: Space finds a pair)
+          --debug              developer tools: F10 opens the debug panel (jumps, grants, game master),
+                               ten quick taps on the top-right corner open the host's debug dialog,
+                               Memory and Battle: Space plays a move
+          --debug-jump NAME    with --debug: jump to a game-loop phase or a minigame once the game has started
+                               (JUMPS)
           --help               show this text
 
         Demos:
-        """ + "\n" + Foilpack.Demos.DemoCatalog.Usage("  ") + "\n\nHost stand-in:\n" + Foilpack.Host.HostSettings.Usage;
+        """.Replace("JUMPS", string.Join(", ", Foilpack.Game.Screens.Debug.DebugCommands.JumpNames), StringComparison.Ordinal)
+        + "\n" + Foilpack.Demos.DemoCatalog.Usage("  ") + "\n\nHost stand-in:\n" + Foilpack.Host.HostSettings.Usage;
 
     /// <summary>Reads the options; throws <see cref="ArgumentException"/> naming the bad option.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -62,6 +70,12 @@ public sealed record DesktopOptions
                 case "--channel": o = o with { Channel = Next() }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--debug": o = o with { Debug = true }; break;
+                case "--debug-jump":
+                    var jump = Next();
+                    if (!Foilpack.Game.Screens.Debug.DebugCommands.JumpNames.Contains(jump, StringComparer.OrdinalIgnoreCase))
+                        throw new ArgumentException($"Unknown --debug-jump '{jump}' ({string.Join(", ", Foilpack.Game.Screens.Debug.DebugCommands.JumpNames)})");
+                    o = o with { DebugJump = jump };
+                    break;
                 case "--frames": o = o with { Frames = ParsePositive(a, Next()) }; break;
                 case "--screenshot": o = o with { ScreenshotPath = Next() }; break;
                 case "--seed": o = o with { Seed = int.Parse(Next(), CultureInfo.InvariantCulture) }; break;
@@ -100,6 +114,7 @@ public sealed record DesktopOptions
             }
         }
         if (o.ScreenshotPath is not null && o.Frames is null) o = o with { Frames = 300 };
+        if (o.DebugJump is not null && !o.Debug) throw new ArgumentException("--debug-jump needs --debug");
         if (o.Headless && o.ScreenshotPath is not null) throw new ArgumentException("--screenshot needs a window; drop --headless");
         return o;
     }

@@ -32,7 +32,7 @@ Directory.CreateDirectory(dataFolder);
 using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), append: false))
 {
     ILogSink[] sinks = [new TextLogSink(Console.Error), new TextLogSink(file)];
-    var launch = new GameLaunchOptions { Channel = options.Channel, BackgroundSaves = !options.Headless, CheckContentAfterFirstFrame = !options.Headless, Debug = options.Debug };
+    var launch = new GameLaunchOptions { Channel = options.Channel, BackgroundSaves = !options.Headless, CheckContentAfterFirstFrame = !options.Headless, Debug = options.Debug, DebugJump = options.DebugJump };
     var demo = options.Demo is null ? null : DemoCatalog.Find(options.Demo);
     if (options.Headless)
     {

@@ -5,5 +5,12 @@ public static class DebugTools
 {
     public static bool Enabled { get; set; }
 
-    static DebugTools() => GameStatics.Register(static () => Enabled = false);
+    /// <summary>A phase or minigame to jump to once the game has routed (<c>--debug-jump NAME</c>); null: none.</summary>
+    public static string? StartJump { get; set; }
+
+    static DebugTools() => GameStatics.Register(static () =>
+    {
+        Enabled = false;
+        StartJump = null;
+    });
 }

@@ -14,6 +14,7 @@ public static class GameBoot
     {
         PrepareRuntime(runtime);
         DebugTools.Enabled = options.Debug;
+        DebugTools.StartJump = options.Debug ? options.DebugJump : null;
         Core.Save.SaveLoadManager.WriteInBackground = options.BackgroundSaves;
         runtime.Log.Info("Foilpack starting");
         if (options.CheckContentAfterFirstFrame) ContentValidator.ValidateAfterFirstFrame(runtime);

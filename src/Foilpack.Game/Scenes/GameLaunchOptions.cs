@@ -19,4 +19,7 @@ public sealed record GameLaunchOptions
 
     /// <summary>The developer tools: shortcut keys and authoring aids (<c>--debug</c>).</summary>
     public bool Debug { get; init; }
+
+    /// <summary>Under <see cref="Debug"/>: a phase or minigame the game jumps to after its start-up routing.</summary>
+    public string? DebugJump { get; init; }
 }

@@ -50,6 +50,7 @@ public static class MainScene
         MainSceneMemory.Add(scene);
         MainSceneBattle.Add(scene);
         MainSceneMahjong.Add(scene);
+        MainSceneDebug.Add(scene);
         return scene;
     }
 }

@@ -18,10 +18,13 @@ internal sealed class GameFixture : IDisposable
     private readonly List<HeadlessHost> _hosts = new();
 
     private readonly Action<HeadlessHost>? _beforeBoot;
+    private readonly GameLaunchOptions _launch;
 
     /// <param name="beforeBoot">Runs on each new host before the game boots on it (a host stand-in attached).</param>
-    public GameFixture(string? dataFolder = null, Action<HeadlessHost>? beforeBoot = null)
+    /// <param name="launch">Launch options of every boot (the debug switch); straight into "Main Scene" whatever they say.</param>
+    public GameFixture(string? dataFolder = null, Action<HeadlessHost>? beforeBoot = null, GameLaunchOptions? launch = null)
     {
+        _launch = (launch ?? new GameLaunchOptions()) with { StartInMainScene = true };
         _folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "foilpack-game-" + Guid.NewGuid().ToString("N"));
         _beforeBoot = beforeBoot;
         Boot();
@@ -46,7 +49,7 @@ internal sealed class GameFixture : IDisposable
         Host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder });
         _hosts.Add(Host);
         _beforeBoot?.Invoke(Host);
-        GameBoot.Start(Host.Runtime, new GameLaunchOptions { StartInMainScene = true });
+        GameBoot.Start(Host.Runtime, _launch);
     }
 
     /// <summary>Presses and releases on the centre of the on-screen text <paramref name="text"/>, as a player does.</summary>

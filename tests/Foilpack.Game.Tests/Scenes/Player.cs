@@ -24,8 +24,12 @@ internal sealed class Player : IDisposable
     public const string Channel = "common";
 
     /// <param name="dataFolder">A data folder to resume from; a fresh one (a new installation) by default.</param>
-    public Player(string? dataFolder = null) =>
-        Game = new GameFixture(dataFolder, beforeBoot: host => new Foilpack.Host.HostApplication(host.Runtime, new Foilpack.Host.HostSettings { Channel = Channel }).Attach());
+    /// <param name="launch">Launch options of every boot (the debug switch).</param>
+    public Player(string? dataFolder = null, Foilpack.Game.Scenes.GameLaunchOptions? launch = null) =>
+        Game = new GameFixture(dataFolder, beforeBoot: host => HostApp = new Foilpack.Host.HostApplication(host.Runtime, new Foilpack.Host.HostSettings { Channel = Channel }).Attach(), launch);
+
+    /// <summary>The host stand-in of the running boot.</summary>
+    public Foilpack.Host.HostApplication HostApp { get; private set; } = null!;
 
     public GameFixture Game { get; }
     public HeadlessHost Host => Game.Host;

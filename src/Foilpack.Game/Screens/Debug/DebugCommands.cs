@@ -2,6 +2,7 @@ using Foilpack.Game.Core;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.State;
+using Foilpack.Game.Platform.Ads;
 
 namespace Foilpack.Game.Screens.Debug;
 
@@ -50,6 +51,82 @@ public static class DebugCommands
         StartUpRouting.SwitchTo(saves.playerSave.GameLoopPhase);
         return true;
     }
+
+    /// <summary>
+    /// Plays <paramref name="minigame"/> at <paramref name="level"/> (its level in the rotation, from 0; negative keeps
+    /// the saved one): the minigame is unlocked when it is not, made current, the phase becomes playing and the game
+    /// switches to it at once. False for a type that is not a minigame or without saves.
+    /// </summary>
+    public static bool PlayMinigame(Type minigame, int level = -1)
+    {
+        var saves = SaveLoadManager.Instance;
+        if (saves is null || !GameStateManager.GameStates.Contains(minigame))
+        {
+            GameLog.Warning($"Debug: cannot play {minigame.Name} ({(saves is null ? "no saves" : "not a minigame")})");
+            return false;
+        }
+        var minigames = saves.minigamesSave;
+        minigames.UnlockGame(minigame);
+        minigames.SetCurrentGameIndex(minigames.GetGameIndex(minigame));
+        if (level >= 0 && minigames.GetGameSave(minigame) is { } record) record.level = level;
+        minigames.SetDirty();
+        saves.playerSave.GameLoopPhase = GameLoopPhase.PlayGame;
+        GameStateManager.SetState(minigame, true);
+        return true;
+    }
+
+    /// <summary>
+    /// Wins the running minigame level as a skip video would: the minigame's own skip pays what is left and finishes.
+    /// False when no minigame is being played.
+    /// </summary>
+    public static bool WinMinigameLevel()
+    {
+        if (!GameStateManager.IsCurrentStateGameState)
+        {
+            GameLog.Warning("Debug: no minigame is being played; nothing to win");
+            return false;
+        }
+        ADSManager.RaiseSkipMiniGame();
+        return true;
+    }
+
+    /// <summary>Credits money as a reward would (the counter shows it; the save is marked).</summary>
+    public static void GrantMoney(int amount = GrantAmount) => Grant<Money>(amount);
+
+    /// <summary>Credits gems as a reward would (the counter shows it; the save is marked).</summary>
+    public static void GrantGems(int amount = GrantAmount) => Grant<Gem>(amount);
+
+    public const int GrantAmount = 1000;
+
+    private static void Grant<T>(int amount) where T : Currency
+    {
+        if (SaveLoadManager.Instance?.playerSave is not { } player)
+        {
+            GameLog.Warning($"Debug: cannot grant {typeof(T).Name}: no saves");
+            return;
+        }
+        player.AddCurrency<T>(amount, stealth: false, setDirty: true);
+    }
+
+    /// <summary>The names <see cref="Jump"/> takes: the game-loop phases, then the minigames (as "Sort", "CardJam" ...).</summary>
+    public static IReadOnlyList<string> JumpNames { get; } =
+        [.. Enum.GetNames<GameLoopPhase>(), .. GameStateManager.GameStates.Select(MinigameName)];
+
+    /// <summary>A jump by name (the command line's): a phase through <see cref="JumpTo"/>, a minigame through
+    /// <see cref="PlayMinigame"/>. Case is ignored. False, with a warning listing the names, for any other name.</summary>
+    public static bool Jump(string name)
+    {
+        if (Enum.TryParse<GameLoopPhase>(name, ignoreCase: true, out var phase) && Enum.IsDefined(phase) && !int.TryParse(name, out _))
+            return JumpTo(phase);
+        foreach (var type in GameStateManager.GameStates)
+            if (string.Equals(MinigameName(type), name, StringComparison.OrdinalIgnoreCase)) return PlayMinigame(type);
+        GameLog.Warning($"Debug jump: '{name}' is neither a phase nor a minigame ({string.Join(", ", JumpNames)})");
+        return false;
+    }
+
+    /// <summary>"SortGameState" → "Sort".</summary>
+    public static string MinigameName(Type minigame) =>
+        minigame.Name.EndsWith("GameState", StringComparison.Ordinal) ? minigame.Name[..^"GameState".Length] : minigame.Name;
 
     private static bool Refused(GameLoopPhase phase, string why)
     {
