@@ -25,7 +25,7 @@ namespace Foilpack.ContentGen;
 /// levels, battle types and the settings. Everything is derived from fixed tables, so every run writes the same files.
 /// GUIDs are derived from the resource path: an asset keeps its GUID as long as it keeps its path.
 /// </summary>
-internal sealed class DefaultContent
+internal sealed partial class DefaultContent
 {
     public const int Sets = 3;
     public const int CardsPerSet = 45;
@@ -116,7 +116,6 @@ internal sealed class DefaultContent
         var money = Add(Currency.ResourceFolder + "/Money", new Money { displayName = "金币", icon = new SpriteRef(File("Art/Currencies/money.png", Art.Icon(Canvas.Rgb(255, 200, 40), 0))) });
         var gem = Add(Currency.ResourceFolder + "/Gem", new Gem { displayName = "宝石", icon = new SpriteRef(File("Art/Currencies/gem.png", Art.Icon(Canvas.Rgb(80, 220, 255), 4))) });
         Add(Currency.ResourceFolder + "/Star", new Star { displayName = "星星", icon = new SpriteRef(File("Art/Currencies/star.png", Art.Icon(Canvas.Rgb(255, 236, 90), 5))) });
-        _ = money;
 
         var sets = new List<CardSet>();
         for (var s = 0; s < Sets; s++) sets.Add(BuildSet(s, rarities, promoRarity, types));
@@ -126,6 +125,7 @@ internal sealed class DefaultContent
         Add(GlobalData.Path, new GlobalData { sets = sets, playerLevelProgression = levels, promoCardRarity = promoRarity });
 
         BuildSettings(sets, types);
+        BuildTournaments(sets, money, _assets.OfType<TournamentBattleSettings>().Single().deckCards);
         BuildGemShop(sets, gem);
         return this;
     }

@@ -7,6 +7,7 @@ using Foilpack.Game.Screens.Hud;
 using Foilpack.Game.Screens.Settings;
 using Foilpack.Game.Screens.TabBarTool;
 using Foilpack.Game.Tournaments.Tournament;
+using Foilpack.Game.Tournaments.TrophyRoad;
 
 namespace Foilpack.Game.Scenes;
 
@@ -52,6 +53,7 @@ public static class MainSceneTabBar
     public static TabBar AddTabBar(Scene scene, SettingsUI? settings)
     {
         scene.CreateObject("Tournaments Manager").Add<TournamentsManager>();
+        scene.CreateObject("Trophy Road Manager").Add<TrophyRoadManager>();
 
         var responders = scene.CreateObject("Tab Responders");
         var byTab = new Dictionary<Tab, TabBarResponder>();

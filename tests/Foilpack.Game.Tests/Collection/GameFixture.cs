@@ -38,8 +38,15 @@ internal sealed class GameFixture : IDisposable
     public CollectionSave Collection => SaveLoadManager.Instance!.collectionSave;
     public int Money => Player.GetCurrency<Money>();
 
-    /// <summary>Runs the first frame, in which the game picks its first state.</summary>
-    public void Start() => Host.Step();
+    /// <summary>
+    /// Runs the first frame, in which the game picks its first state. Tournaments the shaped position has reached
+    /// count as announced already, as for a player who got there by playing.
+    /// </summary>
+    public void Start()
+    {
+        Tournaments.TournamentProgress.UnlockReached();
+        Host.Step();
+    }
 
     /// <summary>A new game process on the same data folder; its first frame has not run.</summary>
     public void Reboot() => Boot();

@@ -134,6 +134,8 @@ public static class ContentValidator
             ValidateBattleLevels(battle, "challengeLevelsSettings", battle.challengeLevelsSettings, Fail);
         }
 
+        Tournaments.Tournament.TournamentContentValidator.Validate(assets, global, problems, Fail);
+
         var gemShop = assets.OfType<Collection.GemShop.GemShopLayout>().FirstOrDefault();
         if (gemShop is null) problems.Add($"'{Collection.GemShop.GemShopLayout.Path}': missing");
         else gemShop.Validate(Fail);

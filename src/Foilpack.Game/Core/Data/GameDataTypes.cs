@@ -2,6 +2,8 @@ using Foilpack.Engine.Data;
 using Foilpack.Game.Collection.GemShop;
 using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Minigames.Common.GridPatterns;
+using Foilpack.Game.Tournaments.Tournament;
+using Foilpack.Game.Tournaments.TrophyRoad;
 
 namespace Foilpack.Game.Core.Data;
 
@@ -24,6 +26,16 @@ public static class GameDataTypes
         .Register<MoveData>()
         .Register<TournamentBattleAbility>()
         .Register<TrophyRoadLeagueData>()
+        .Register<GiveRewardBehaviour>()
+        .Register<TournamentData>()
+        .Register<ColorRule>()
+        .Register<RarityRule>()
+        .Register<SetRule>()
+        .Register<PowerRule>()
+        .Register<AbilityRule>()
+        .Register<CurrencyReward>()
+        .Register<SingleCardReward>()
+        .Register<TournamentPackReward>()
         .Register<SortSettings>()
         .Register<JigsawSettings>()
         .Register<MemorySettings>()

@@ -1,8 +1,12 @@
 using Foilpack.Engine.Data;
+using Foilpack.Game.Tournaments.TrophyRoad;
 
 namespace Foilpack.Game.Core.Data;
 
-/// <summary>A trophy-road league: how many trophies and which progression position unlock it.</summary>
+/// <summary>
+/// A trophy-road league: the progression position that unlocks it, its titles and pictures. Trophies, the players'
+/// share and the tiers are carried by the data; no rule of the game reads them yet.
+/// </summary>
 public sealed class TrophyRoadLeagueData : SavableAsset
 {
     public int trophiesRequired;
@@ -11,4 +15,5 @@ public sealed class TrophyRoadLeagueData : SavableAsset
     public SpriteRef icon;
     public SpriteRef background;
     public int playersPercentage;
+    public List<TrophyRoadLeagueTier> tiers = new();
 }

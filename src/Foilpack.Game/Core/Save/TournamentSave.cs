@@ -19,6 +19,16 @@ public sealed class TournamentSave : SaveData
         version = 0;
         unlockedTournaments = new List<SaveScriptable<TournamentData>>();
         playerDeck = new TournamentDeck();
+        playerDeck.BindOwner(this);
+    }
+
+    public override void Start()
+    {
+        base.Start();
+        playerDeck ??= new TournamentDeck();
+        playerDeck.cards ??= new List<SaveScriptable<CardData>>();
+        playerDeck.BindOwner(this);
+        ReportUnresolved(nameof(unlockedTournaments), unlockedTournaments);
     }
 
     public bool IsActive => unlockedTournaments.Count > 0;
@@ -78,6 +88,15 @@ public sealed class TournamentSave : SaveData
 
     public override void Validate(SaveRepairs repairs)
     {
+        // A deck card whose asset is gone would fight as an empty slot; it is dropped, and the player refills the slot.
+        // Without the GUID table nothing resolves; then nothing is judged missing.
+        for (var i = playerDeck.cards.Count - 1; i >= 0 && ScriptableSaveManager.instance is not null; i--)
+        {
+            var handle = playerDeck.cards[i];
+            if (handle.Value is not null) continue;
+            repairs.Repaired($"{nameof(playerDeck)}.{nameof(TournamentDeck.cards)}[{i}]", handle.g, "removed (no such card)");
+            playerDeck.cards.RemoveAt(i);
+        }
         // Past the end of the list is allowed: no tournament is current until the next one is unlocked.
         tournamentIndex = repairs.InRange(nameof(tournamentIndex), tournamentIndex, 0, unlockedTournaments.Count);
         var matches = CurrentTournament?.MatchesAmount ?? 0;

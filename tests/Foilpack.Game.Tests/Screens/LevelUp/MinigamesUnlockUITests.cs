@@ -33,6 +33,7 @@ public class MinigamesUnlockUITests
             Game.Saves.collectionSave.currentSetIndex = at.setIndex;
             Game.Saves.collectionSave.packIndex = at.packIndex;
             Game.Player.AddCurrency<Star>(stars - Stars);
+            Tests.Tournaments.TournamentProgress.UnlockReached();
         }
 
         public void EnterShop()
@@ -125,13 +126,15 @@ public class MinigamesUnlockUITests
         using var f = new Fixture();
         var next = f.Next;
         f.AtUnlockPoint(next.requiredStars);
-        TournamentsManager.NewTournamentUnlocked = true;
+        TournamentsManager.Instance!.SetNewTournament(TournamentsManager.Tournaments[0]);
         f.EnterShop();
         f.Game.Host.RunFor(f.Slide);
         Assert.False(f.Game.Saves.minigamesSave.IsUnlocked(next.MinigameType!));
         Assert.Equal(next.requiredStars, f.Stars);
         Assert.True(f.Banner.ButtonInteractable);
-        Assert.Null(PopupUI.CurrentRequest);
+        // The only popup is the tournament's announcement.
+        Assert.Equal(1, PopupUI.QueuedCount);
+        Assert.Equal(TournamentsManager.NewTournamentTitle, f.Game.Host.Runtime.FindFirst<PopupUI>()!.h1Txt.Text);
     }
 
     [Fact]
