@@ -6,7 +6,7 @@ namespace Foilpack.Game.Scenes;
 
 /// <summary>
 /// The developer tools of "Main Scene", composed only under <c>--debug</c>: the F10 panel with its game-master row,
-/// the hidden ten-tap corner and the start-up jump. Without the switch the scene holds none of them.
+/// the hidden ten-tap corner, the shop's pack-grant buttons and the start-up jump. Without the switch the scene holds none of them.
 /// </summary>
 public static class MainSceneDebug
 {
@@ -14,6 +14,11 @@ public static class MainSceneDebug
     {
         if (!DebugTools.Enabled) return;
         DebugPanelView.Create(scene);
+        if (Collection.Progression.ProgressionManager.Instance is { } progression)
+        {
+            progression.debugButtonActive = true;
+            PackGrantButtons.Create(scene, progression);
+        }
         if (DebugTools.StartJump is { } jump) scene.CreateObject("Debug Jump").Add(new DebugStartJump { jump = jump });
     }
 }

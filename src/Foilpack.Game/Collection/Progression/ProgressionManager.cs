@@ -18,7 +18,7 @@ namespace Foilpack.Game.Collection.Progression;
 /// the running minigame level paid in shares (<see cref="RewardShares"/>), and the way a finished minigame returns
 /// to the shop. One per scene; the static operations act on the saves of the running game.
 /// </summary>
-public sealed class ProgressionManager : Component
+public sealed partial class ProgressionManager : Component
 {
     public const string LevelWinInterstitial = "level_win";
 

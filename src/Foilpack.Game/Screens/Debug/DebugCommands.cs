@@ -98,6 +98,14 @@ public static class DebugCommands
 
     public const int GrantAmount = 1000;
 
+    /// <summary>Grants the next <paramref name="packs"/> shop packs as if bought and opened (never the shop's last), then the shop.</summary>
+    public static bool GrantPacks(int packs)
+    {
+        if (SaveLoadManager.Instance is null) return false;
+        Collection.Progression.ProgressionManager.DebugGetNextPackCards(packs);
+        return true;
+    }
+
     private static void Grant<T>(int amount) where T : Currency
     {
         if (SaveLoadManager.Instance?.playerSave is not { } player)

@@ -21,6 +21,8 @@ public static class DebugPanelView
     public const string WinText = "Win level";
     public const string MoneyText = "+1000 Money";
     public const string GemsText = "+1000 Gems";
+    public const string OnePackText = "+1 Pack";
+    public const string FivePacksText = "+5 Packs";
     public const string SkipLevelText = "Skip Level";
     public const string CleanUpText = "Clean Up";
     public const string CloseText = "Close";
@@ -88,6 +90,8 @@ public static class DebugPanelView
             (WinText, GrantColor, () => panel.Run(DebugCommands.WinMinigameLevel, closeAfter: true)),
             (MoneyText, GrantColor, () => DebugCommands.GrantMoney()),
             (GemsText, GrantColor, () => DebugCommands.GrantGems()),
+            (OnePackText, GrantColor, () => panel.Run(() => DebugCommands.GrantPacks(1), closeAfter: true)),
+            (FivePacksText, GrantColor, () => panel.Run(() => DebugCommands.GrantPacks(5), closeAfter: true)),
         ];
         y = Grid(w, "Grants", y, WideCell, 3, grants.Length, i => grants[i]);
 
