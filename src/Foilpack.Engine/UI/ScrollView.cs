@@ -6,7 +6,8 @@ namespace Foilpack.Engine.UI;
 /// Scrolls <see cref="Content"/> inside <see cref="Viewport"/> (which should carry a <see cref="Mask"/>) by
 /// dragging or with the wheel, on the allowed axes. After a drag the content keeps moving and slows down
 /// (<see cref="DecelerationRate"/>: the share of speed left after one second). The content never leaves the
-/// viewport's edges. <see cref="OnValueChanged"/> gets the normalised position whenever it changes.
+/// viewport's edges, unless <see cref="Elastic"/>: then a drag may pull it past them and, once let go, it springs
+/// back. <see cref="OnValueChanged"/> gets the normalised position whenever the content moves.
 /// </summary>
 public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -15,6 +16,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     private Vector2 _dragStartPointer;
     private Vector2 _lastContentPos;
     private Vector2 _lastNormalized = new(float.NaN, float.NaN);
+    private Vector2 _lastReported = new(float.NaN, float.NaN);
 
     public RectTransform? Content { get; set; }
 
@@ -28,6 +30,12 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     public bool Vertical { get; set; } = true;
     public bool Inertia { get; set; } = true;
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>A drag may pull the content past the viewport's edges; released, it springs back.</summary>
+    public bool Elastic { get; set; }
+
+    /// <summary>Seconds an elastic content takes to come most of the way back.</summary>
+    public float Elasticity { get; set; } = 0.1f;
 
     /// <summary>Virtual pixels per wheel step.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
@@ -83,10 +91,19 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         var d = (e.Position - _dragStartPointer) / scale;
         var target = _dragStartContent + new Vector2(Horizontal ? d.X : 0, Vertical ? d.Y : 0);
         Content!.AnchoredPosition = target;
-        Clamp(false);
+        if (!Elastic) Clamp(false);
     }
 
-    public virtual void OnEndDrag(PointerEvent e) => IsDragging = false;
+    public virtual void OnEndDrag(PointerEvent e)
+    {
+        IsDragging = false;
+        // Pulled past an edge, the content springs back instead of gliding on.
+        if (Elastic && Content.Exists())
+        {
+            var fix = ClampFix();
+            Velocity = new Vector2(fix.X != 0 ? 0 : Velocity.X, fix.Y != 0 ? 0 : Velocity.Y);
+        }
+    }
 
     public virtual void OnScroll(PointerEvent e)
     {
@@ -117,15 +134,30 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             Clamp(true);
         }
         else if (!Inertia) Velocity = Vector2.Zero;
+        if (Elastic && !IsDragging && dt > 0) SpringBack(dt);
         _lastContentPos = Content.AnchoredPosition;
 
         var n = NormalizedPosition;
-        if (n != _lastNormalized)
+        var moved = Content.AnchoredPosition;
+        if (n != _lastNormalized || moved != _lastReported)
         {
             var first = float.IsNaN(_lastNormalized.X);
             _lastNormalized = n;
+            _lastReported = moved;
             if (!first) OnValueChanged.Invoke(n);
         }
+    }
+
+    private void SpringBack(float dt)
+    {
+        var pos = Content!.AnchoredPosition;
+        Clamp(true);
+        var rest = Content.AnchoredPosition;
+        if (rest == pos) return;
+        var left = pos - rest;
+        // Most of the way back in one elasticity, and exactly home once under half a pixel.
+        var next = left * MathF.Pow(0.05f, dt / MathF.Max(Elasticity, 1e-4f));
+        Content.AnchoredPosition = next.LengthSquared() < 0.25f ? rest : rest + next;
     }
 
     private Vector2 ContentScale()
@@ -144,6 +176,18 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     /// <summary>Keeps the content over the viewport: its edges never come inside the viewport's.</summary>
     private void Clamp(bool stopVelocity)
     {
+        var fix = ClampFix();
+        if (fix == Vector2.Zero) return;
+        Content!.AnchoredPosition += fix / ContentScale();
+        if (stopVelocity)
+        {
+            Velocity = new Vector2(fix.X != 0 ? 0 : Velocity.X, fix.Y != 0 ? 0 : Velocity.Y);
+        }
+    }
+
+    /// <summary>The move (canvas units) that would bring the content's edges back over the viewport's.</summary>
+    private Vector2 ClampFix()
+    {
         var c = Content!.CanvasRect;
         var v = Viewport.CanvasRect;
         var fix = Vector2.Zero;
@@ -159,11 +203,6 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             else if (c.YMax < v.YMax) fix.Y = v.YMax - c.YMax;
             else if (c.Y > v.Y) fix.Y = v.Y - c.Y;
         }
-        if (fix == Vector2.Zero) return;
-        Content.AnchoredPosition += fix / ContentScale();
-        if (stopVelocity)
-        {
-            Velocity = new Vector2(fix.X != 0 ? 0 : Velocity.X, fix.Y != 0 ? 0 : Velocity.Y);
-        }
+        return fix;
     }
 }

@@ -117,10 +117,11 @@ public sealed class UiSystem : IPointerStage
     {
         _stamp++;
         _sorted.Clear();
+        // Cleared first: a root's pass fills its nested canvases too, whichever of them was enabled after it.
+        for (var i = 0; i < _canvases.Count; i++) _canvases[i].Items.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            c.Items.Clear();
             if (!c.IsActiveAndEnabled) continue;
             var rt = c.Get<RectTransform>();
             if (rt is null || rt.ParentRect is not null) continue;

@@ -42,6 +42,7 @@ public static class MainScene
         var panels = MainScenePanels.AddPanels(scene);
         MainSceneTabBar.AddTabBar(scene, panels.Settings);
         MainSceneGemShop.Add(scene);
+        MainSceneTournamentScreens.Add(scene);
         Platform.CashReward.HongbaoEntry.AddTo(scene);
 
         MainSceneCollection.Add(scene);

@@ -9,7 +9,8 @@ namespace Foilpack.Game.Screens.CardInfo;
 /// <summary>Builds the card panel: a dark backdrop, the card large, the ability rows in a fitted column and the buttons.</summary>
 public static class CardInfoView
 {
-    public const int SortOrder = UiStyle.PopupOrder - 1;
+    // Under the tutorial hand, which points at the panel's button while the deck-building tutorial runs.
+    public const int SortOrder = UiStyle.TutorialOrder - 2;
     public const float BackdropAlpha = 0.85f;
     public const float AnimTime = 0.4f;
     public const string CloseText = "✕";
