@@ -26,6 +26,7 @@ public sealed class MinigameDemo : Component
         ["findfake"] = (typeof(Foilpack.Game.Minigames.FindFake.FindFakeGameState), 0),
         ["battle"] = (typeof(Foilpack.Game.Minigames.Battle.BattleGameState), 0),
         ["mahjong"] = (typeof(Foilpack.Game.Minigames.Mahjong.MahjongGameState), 0),
+        ["matchcards"] = (typeof(Foilpack.Game.Minigames.MatchCards.MatchCardsGameState), 0),
         ["battle-attack"] = (typeof(Foilpack.Game.Minigames.Battle.BattleGameState), 1),
     };
 

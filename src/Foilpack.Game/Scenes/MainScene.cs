@@ -51,6 +51,7 @@ public static class MainScene
         MainSceneMemory.Add(scene);
         MainSceneBattle.Add(scene);
         MainSceneMahjong.Add(scene);
+        MainSceneMatchCards.Add(scene);
         MainSceneDebug.Add(scene);
         return scene;
     }

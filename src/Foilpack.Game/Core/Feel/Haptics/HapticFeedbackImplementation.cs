@@ -92,6 +92,10 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         Minigames.CardJam.JamCard.OnLockedCardSelected += OnJamLockedCardSelected;
         Minigames.CardJam.JamCard.OnUnlockedCardSelected += OnJamUnlockedCardSelected;
         Minigames.CardJam.CardJamGameState.OnCoupleCompleted += OnCoupleCompleted;
+        Minigames.MatchCards.MatchCardsPhysic.OnBeginDrag += OnMatchCardsBeginDrag;
+        Minigames.MatchCards.MatchCardsLogic.OnCardOnTarget += OnMatchCardsCardOnTarget;
+        Minigames.MatchCards.MatchCardsGameState.OnMatchOk += OnMatchCardsMatchOk;
+        Minigames.MatchCards.MatchCardsGameState.OnMatchFail += OnMatchCardsMatchFail;
         Minigames.FindFake.MagnifyGlass.OnLensTouch += OnLensTouch;
         Minigames.FindFake.MagnifyGlass.OnTargetHooked += OnTargetHooked;
         Minigames.FindFake.FindFakeSpot.OnSpotStartFill += OnSpotStartFill;
@@ -127,6 +131,10 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         Minigames.CardJam.JamCard.OnLockedCardSelected -= OnJamLockedCardSelected;
         Minigames.CardJam.JamCard.OnUnlockedCardSelected -= OnJamUnlockedCardSelected;
         Minigames.CardJam.CardJamGameState.OnCoupleCompleted -= OnCoupleCompleted;
+        Minigames.MatchCards.MatchCardsPhysic.OnBeginDrag -= OnMatchCardsBeginDrag;
+        Minigames.MatchCards.MatchCardsLogic.OnCardOnTarget -= OnMatchCardsCardOnTarget;
+        Minigames.MatchCards.MatchCardsGameState.OnMatchOk -= OnMatchCardsMatchOk;
+        Minigames.MatchCards.MatchCardsGameState.OnMatchFail -= OnMatchCardsMatchFail;
         Minigames.FindFake.MagnifyGlass.OnLensTouch -= OnLensTouch;
         Minigames.FindFake.MagnifyGlass.OnTargetHooked -= OnTargetHooked;
         Minigames.FindFake.FindFakeSpot.OnSpotStartFill -= OnSpotStartFill;
