@@ -10,7 +10,7 @@ namespace Foilpack.Game.Screens.Debug;
 /// Developer commands over the running game: plain calls that a debug panel, a command-line jump or a test make.
 /// Each changes the saves the way the game would, marked in the same frame, so a restart afterwards resumes there.
 /// </summary>
-public static class DebugCommands
+public static partial class DebugCommands
 {
     /// <summary>
     /// Puts the game into <paramref name="phase"/>: what the phase needs and the save lacks is supplied first (a
@@ -118,7 +118,7 @@ public static class DebugCommands
 
     /// <summary>The names <see cref="Jump"/> takes: the game-loop phases, then the minigames (as "Sort", "CardJam" ...).</summary>
     public static IReadOnlyList<string> JumpNames { get; } =
-        [.. Enum.GetNames<GameLoopPhase>(), .. GameStateManager.GameStates.Select(MinigameName)];
+        [.. Enum.GetNames<GameLoopPhase>(), .. GameStateManager.GameStates.Select(MinigameName), TournamentsJump];
 
     /// <summary>A jump by name (the command line's): a phase through <see cref="JumpTo"/>, a minigame through
     /// <see cref="PlayMinigame"/>. Case is ignored. False, with a warning listing the names, for any other name.</summary>
@@ -128,6 +128,7 @@ public static class DebugCommands
             return JumpTo(phase);
         foreach (var type in GameStateManager.GameStates)
             if (string.Equals(MinigameName(type), name, StringComparison.OrdinalIgnoreCase)) return PlayMinigame(type);
+        if (string.Equals(name, TournamentsJump, StringComparison.OrdinalIgnoreCase)) return JumpToTournaments();
         GameLog.Warning($"Debug jump: '{name}' is neither a phase nor a minigame ({string.Join(", ", JumpNames)})");
         return false;
     }
