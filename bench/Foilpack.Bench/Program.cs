@@ -88,4 +88,9 @@ if (args.Length > 0 && args[0] == "physics2d")
     Physics2DBench.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "tournaments")
+{
+    TournamentScreensBench.Run();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(FrameBench).Assembly).Run(args);

@@ -1,4 +1,7 @@
+using Foilpack.Engine;
 using Foilpack.Engine.Hosting;
+using Foilpack.Engine.Input;
+using Foilpack.Engine.UI;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Screens.TabBarTool;
@@ -13,10 +16,11 @@ namespace Foilpack.Game.Tests.Tournaments;
 /// </summary>
 internal sealed class TournamentScreensFixture : IDisposable
 {
-    public TournamentScreensFixture(int tournament = 0, int match = 1, bool deckTutorialDone = true, string? dataFolder = null, bool shape = true)
+    /// <param name="owned">The cards owned instead of the set's first <see cref="OwnedCards"/>, in collection order.</param>
+    public TournamentScreensFixture(int tournament = 0, int match = 1, bool deckTutorialDone = true, Func<CardSet, IEnumerable<CardData>>? owned = null)
     {
-        Player = new Player(dataFolder);
-        if (shape) Shape(tournament, match, deckTutorialDone);
+        Player = new Player();
+        Shape(tournament, match, deckTutorialDone, owned);
         Player.Start();
     }
 
@@ -30,6 +34,9 @@ internal sealed class TournamentScreensFixture : IDisposable
     public TournamentPrematchPopup Prematch => Page.prematchPopup;
     public DeckBuildingUI Builder => DeckBuildingUI.Instance!;
 
+    /// <summary>The game killed at this frame and started again on the same folder, its first frame run.</summary>
+    public void Restart() => Player.Restart();
+
     /// <summary>Taps the Tournaments tab and waits for its page.</summary>
     public void OpenTab()
     {
@@ -40,12 +47,47 @@ internal sealed class TournamentScreensFixture : IDisposable
         Assert.True(Page.IsShown, "the Tournaments page did not open");
     }
 
-    public static void Shape(int tournament, int match, bool deckTutorialDone)
+    /// <summary>Taps the page's join button (the prematch popup opens, or the very first match starts).</summary>
+    public void Join()
+    {
+        Player.TapButton(TournamentScreensView.JoinText);
+        Host.RunFor(0.5f);
+    }
+
+    /// <summary>From the page: join, then the popup's Modify button; the deck builder is open.</summary>
+    public void OpenDeckBuilder()
+    {
+        Join();
+        Player.TapButton(TournamentScreensView.ModifyText);
+        Host.RunFor(0.5f);
+        Assert.True(Builder.IsOpen, "the deck builder did not open");
+    }
+
+    /// <summary>Taps the middle of a widget (a card slot: its hit area is clear, so its rectangle is used) and lets the card panel grow in.</summary>
+    public void Tap(SceneObject obj, float settle = 0.6f)
+    {
+        var drawing = Host.StartRecording();
+        Host.Step();
+        Assert.True(drawing.IsOnScreen(obj), $"'{obj.Name}' is not on screen");
+        Host.Tap(obj.Get<RectTransform>()!.ScreenRect.Center);
+        Host.RunFor(settle);
+    }
+
+    /// <summary>Pages with the arrow key, waiting out the page's slide.</summary>
+    public void PageBy(int offset)
+    {
+        Host.TapKey(offset < 0 ? Key.Left : Key.Right);
+        Host.RunFor(TournamentsUI.PageTime * 2 + 0.1f);
+    }
+
+    public IReadOnlyList<MatchCell> VisibleCells => Page.matchCells.Where(c => c.SceneObject.ActiveSelf).ToList();
+
+    public static void Shape(int tournament, int match, bool deckTutorialDone, Func<CardSet, IEnumerable<CardData>>? owned = null)
     {
         var saves = SaveLoadManager.Instance!;
         saves.playerSave.CompleteTutorial();
         // Short of the whole set, which would complete it.
-        foreach (var card in GlobalData.GetSet(0).cards.Take(OwnedCards)) saves.collectionSave.AddCard(card);
+        foreach (var card in owned?.Invoke(GlobalData.GetSet(0)) ?? GlobalData.GetSet(0).cards.Take(OwnedCards)) saves.collectionSave.AddCard(card);
         saves.collectionSave.newCards.Clear();
         var all = TournamentsManager.Tournaments;
         for (var i = 0; i <= tournament && i < all.Count; i++) saves.tournamentsSave.UnlockTournament(all[i]);

@@ -48,7 +48,6 @@ public static class GameDataTypes
         .Register<TournamentBattleSettings>()
         .Register<TrophyRoadSettings>()
         .Register<DebugSettings>()
-        .Register<Screens.Debug.PlayerLevelSimulator>()
         .Register<ShopCardsTier>()
         .Register<CurrencyProduct>()
         .Register<NoAdsProduct>()
