@@ -119,6 +119,7 @@ internal sealed partial class DefaultContent
 
         var sets = new List<CardSet>();
         for (var s = 0; s < Sets; s++) sets.Add(BuildSet(s, rarities, promoRarity, types));
+        AssignAbilities(sets);
 
         var levels = Add("ScriptableData/Player Level Progression", new PlayerLevelProgressionData());
         levels.levels = Enumerable.Range(0, 30).Select(i => new LevelData { experienceToLevelUp = 20 + 12 * i + i * i, rewardedGems = 5 + i / 3 * 2 }).ToArray();
@@ -330,7 +331,7 @@ internal sealed partial class DefaultContent
         monetization.interstitialCooldowns.Add(InterstitialCooldownMode.FirstInstall, 180);
         monetization.interstitialCooldowns.Add(InterstitialCooldownMode.Base, 60);
         monetization.interstitialCooldowns.Add(InterstitialCooldownMode.AfterRW, 90);
-        Add(TournamentBattleSettings.Path, new TournamentBattleSettings { deckCards = 6, groundCards = 3, testCards = [.. sets[0].cards.Skip(20).Take(6)] });
+        Add(TournamentBattleSettings.Path, new TournamentBattleSettings { deckCards = 6, groundCards = 3, testCards = [.. new[] { 3, 8, 12, 20, 26, 32, 33, 35, 36, 38, 40, 43 }.Select(i => sets[0].cards[i])] });
         Add(TrophyRoadSettings.Path, new TrophyRoadSettings());
         Add(DebugSettings.Path, new DebugSettings { skipCardSleeve = false });
     }

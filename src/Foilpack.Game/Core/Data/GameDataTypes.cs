@@ -4,6 +4,7 @@ using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Minigames.Common.GridPatterns;
 using Foilpack.Game.Tournaments.Tournament;
 using Foilpack.Game.Tournaments.TrophyRoad;
+using Foilpack.Game.Tournaments.Battle.Rules;
 
 namespace Foilpack.Game.Core.Data;
 
@@ -25,6 +26,16 @@ public static class GameDataTypes
         .Register<BattleTypeData>()
         .Register<MoveData>()
         .Register<TournamentBattleAbility>()
+        .Register<HealBehaviour>()
+        .Register<MeleeAttackBehaviour>()
+        .Register<MeleeSplitAttackBehaviour>()
+        .Register<RangedAttackBehaviour>()
+        .Register<FreezeBehaviour>()
+        .Register<PoisonBehaviour>()
+        .Register<CastingCardSelector>()
+        .Register<TargetCardSelector>()
+        .Register<GroundSelector>()
+        .Register<RandomCardsSelector>()
         .Register<TrophyRoadLeagueData>()
         .Register<GiveRewardBehaviour>()
         .Register<TournamentData>()
