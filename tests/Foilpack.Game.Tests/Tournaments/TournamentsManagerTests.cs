@@ -1,5 +1,7 @@
 using Foilpack.Game.Collection.Shop;
 using Foilpack.Game.Core.Data;
+using Foilpack.Game.Core.Data.Settings;
+using Foilpack.Game.Tests.Core.Save;
 using Foilpack.Game.Core.State;
 using Foilpack.Game.Screens.Debug;
 using Foilpack.Game.Screens.Popups;
@@ -140,5 +142,39 @@ public sealed class TournamentsManagerTests
         Assert.Equal((int)Tab.Tournaments, f.SelectedTab);
         f.Reboot();
         Assert.Same(f.Tournaments[tournament].Matches[match], f.Save.CurrentMatch);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_debug_battle_flow_starts_with_the_first_tournament_unlocked_when_there_is_one(int count)
+    {
+        using var f = new SaveFixture();
+        var saves = f.Boot();
+        GameDesign.debug = new DebugSettings { flowModifier = FlowModifier.TournamentBattle };
+        var made = new[] { Made("late", 1, 0), Made("early", 0, 2) }.Take(count).ToArray();
+
+        var manager = f.Runtime.ActiveScene.CreateObject("Tournaments Manager").Add(new TournamentsManager { tournaments = made });
+
+        Assert.Equal(made.Reverse().Select(t => t.name), manager.tournaments.Select(t => t.name));
+        Assert.Equal(count == 0 ? [] : ["t-early"], saves.tournamentsSave.unlockedTournaments.Select(h => h.g));
+        Assert.Empty(f.Host.Capture.Errors);
+    }
+
+    [Fact]
+    public void A_restart_keeps_the_deck_the_tutorial_flag_and_the_position()
+    {
+        using var f = new TournamentFixture();
+        f.JumpTo(1, 2);
+        var cards = GlobalData.GetSet(0).cards.Skip(10).Take(6).ToList();
+        f.Own(cards);
+        f.Deck.ChangeDeck(cards);
+        f.Save.DeckBuildingTutorialCompleted = true;
+        f.Host.Step();
+
+        f.Reboot(toShop: true);
+        Assert.Equal(cards.Select(c => c.guid), f.Deck.Cards.Select(c => c?.guid));
+        Assert.True(f.Save.deckBuildingTutorialCompleted);
+        Assert.Equal((1, 2, 2), (f.Save.tournamentIndex, f.Save.matchIndex, f.Save.unlockedTournaments.Count));
     }
 }
