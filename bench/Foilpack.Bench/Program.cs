@@ -57,6 +57,11 @@ if (args.Length > 0 && args[0] == "battle")
     BattleBench.RunFrames();
     return;
 }
+if (args.Length > 0 && args[0] == "matchcards")
+{
+    MatchCardsBench.RunFrames();
+    return;
+}
 if (args.Length > 0 && args[0] == "mahjong")
 {
     MahjongGenerateBench.RunFrames();

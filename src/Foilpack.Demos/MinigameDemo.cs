@@ -10,7 +10,8 @@ namespace Foilpack.Demos;
 /// Desktop demo of one minigame over the running game ("--demo minigame sort"): once the shop is in, the minigame
 /// becomes the current one of the rotation at its first level (its tutorial runs) and is entered.
 /// "--demo minigame sort-play" enters the fourth Sort level (two rows) and lifts the first stack's run;
-/// "--demo minigame battle-attack" enters the second Battle level and plays the winning card on the first player turn.
+/// "--demo minigame battle-attack" enters the second Battle level and plays the winning card on the first player turn;
+/// "--demo minigame matchcards" puts the first card the tutorial shows on its target, so the hand drags its twin.
 /// </summary>
 public sealed class MinigameDemo : Component
 {
@@ -64,6 +65,21 @@ public sealed class MinigameDemo : Component
             if (_playingFor < 1f || battle.GetHintMove()?.SceneObject.Get<Foilpack.Game.Minigames.Battle.BattleGameCard>() is not { } winner) return;
             _tapped = true;
             battle.OnClick(winner);
+            return;
+        }
+        if (_entered && !_tapped && GameStateManager.State is Foilpack.Game.Minigames.MatchCards.MatchCardsGameState { LevelRunning: true } match)
+        {
+            // Four seconds in, the card the tutorial shows is put on its target as a drop there would, so that the
+            // hand goes on to its twin.
+            _playingFor += Time.DeltaTime;
+            if (_playingFor < TapAfterSeconds) return;
+            _tapped = true;
+            if (match.GetTutorialMove(out var target)?.physic is { rb: { } body } physic)
+            {
+                body.Teleport(target + System.Numerics.Vector3.UnitY, body.Rotation);
+                physic.OnClickDown();
+                physic.OnClickUp();
+            }
             return;
         }
         if (_entered || GameStateManager.State is not ShopState || SaveLoadManager.Instance is not { } saves) return;

@@ -95,7 +95,7 @@ public class MatchCardsGameTests
         var other = f.State.cards.First(c => c.cardData != first.cardData && c.state == CardState.OnBoard && f.VisiblePoint(c) is not null);
         Assert.Equal(CardState.Tweening, first.state);
         var from = f.VisiblePoint(other)!.Value;
-        f.Host.Drag(from, f.Screen(f.State.TargetPosition(0)), MatchCardsFixture.DragFrames);
+        f.Host.Drag(from, f.Screen(f.State.TargetPosition(0)), MatchCardsDriver.DragFrames);
         Assert.Same(other, f.State.cardsOnTarget[0]);
         f.Host.RunFor(1f);
         Assert.Equal(CardState.OnBoard, first.state);
