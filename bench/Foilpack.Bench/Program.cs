@@ -12,6 +12,10 @@ if (args.Length > 0 && args[0] == "frames")
     FrameBench.Run(args.Skip(1).ToArray());
     return;
 }
+if (args.Length > 0 && args[0] == "compare-png")
+{
+    Environment.Exit(PngCompare.Run(args.Skip(1).ToArray()));
+}
 if (args.Length > 0 && args[0] == "render-scene")
 {
     RenderSceneBench.Run();

@@ -267,7 +267,8 @@ internal static class RenderDemo
         costs.Sort();
         log.Info($"render-bench: {BenchCards} cards + {BenchBodies} bodies at {window.Runtime.ScreenSize.X}x{window.Runtime.ScreenSize.Y}: " +
                  $"CPU frame cost median {costs[costs.Count / 2]:F2} ms, p99 {costs[(int)(costs.Count * 0.99)]:F2} ms; " +
-                 $"window {frames / seconds:F1} fps; {window.Renderer.DrawCalls} draw calls per frame");
+                 $"window {frames / seconds:F1} fps; {window.Renderer.DrawCalls} draw calls per frame " +
+                 $"({window.Renderer.LastFrame.BatchedObjects} objects in {window.Renderer.LastFrame.BatchedDraws} instanced draws)");
         var last = window.Renderer.LastFrame;
         log.Info($"render-bench medians: update (scripts, physics) {Median(update):F2} ms, renderer prepare (our gather/cull/sort) {Median(prepare):F2} ms, " +
                  $"submit (GL calls, driver vertex work) {Median(submit):F2} ms; {last.ProgramSwitches} program switches, {last.TextureBinds} texture binds");

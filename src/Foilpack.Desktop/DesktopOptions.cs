@@ -25,6 +25,12 @@ public sealed record DesktopOptions
     /// <summary>Frame rate cap over the game's own (0: uncapped); null: the game's.</summary>
     public int? MaxFps { get; init; }
 
+    /// <summary>Instanced drawing of similar meshes (off: one draw call per object).</summary>
+    public bool Batching { get; init; } = true;
+
+    /// <summary>The game clock steps one frame of the target rate per frame (frames that compare run to run).</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Options for the host stand-in, in order, as (option, value) pairs.</summary>
     public IReadOnlyList<(string Option, string Value)> HostOptions { get; init; } = [];
 
@@ -43,6 +49,8 @@ public sealed record DesktopOptions
           --size WxH           window size in pixels (default 540x960)
           --seed N             seed of the game's random numbers (default 1)
           --msaa on|off        4x anti-aliasing (default: off on a software GL rasteriser, on otherwise)
+          --batching on|off    one instanced draw for runs of similar meshes (default on)
+          --fixed-step         the game clock advances one 1/60 s frame per frame, whatever the real time
           --max-fps N          hold the window to N frames per second, 0 uncapped (default: the game's 60)
           --demo NAME          run a sample instead of or along the game (below)
           --debug              developer tools: F10 opens the debug panel (jumps, grants, game master),
@@ -76,6 +84,7 @@ public sealed record DesktopOptions
                         throw new ArgumentException($"Unknown --debug-jump '{jump}' ({string.Join(", ", Foilpack.Game.Screens.Debug.DebugCommands.JumpNames)})");
                     o = o with { DebugJump = jump };
                     break;
+                case "--fixed-step": o = o with { FixedStep = true }; break;
                 case "--frames": o = o with { Frames = ParsePositive(a, Next()) }; break;
                 case "--screenshot": o = o with { ScreenshotPath = Next() }; break;
                 case "--seed": o = o with { Seed = int.Parse(Next(), CultureInfo.InvariantCulture) }; break;
@@ -94,6 +103,10 @@ public sealed record DesktopOptions
                 case "--msaa":
                     var m = Next();
                     o = o with { Msaa = m switch { "on" => true, "off" => false, _ => throw new ArgumentException($"--msaa wants on or off, not '{m}'") } };
+                    break;
+                case "--batching":
+                    var b = Next();
+                    o = o with { Batching = b switch { "on" => true, "off" => false, _ => throw new ArgumentException($"--batching wants on or off, not '{b}'") } };
                     break;
                 case "--max-fps":
                     var f = Next();

@@ -69,6 +69,8 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
         ScreenshotPath = options.ScreenshotPath,
         Msaa = options.Msaa,
         MaxFps = options.MaxFps,
+        Batching = options.Batching,
+        FixedStep = options.FixedStep,
     }, log);
     var hostApp = StartHost(window.Runtime, options, dataFolder);
     window.StopRequested = () => hostApp.ExitRequested;

@@ -42,7 +42,7 @@ public sealed class RaylibHost : IDisposable
             ContentFolder = options.ContentFolder,
             Audio = Audio,
         });
-        Renderer = new RaylibRenderer(options.ContentFolder, log);
+        Renderer = new RaylibRenderer(options.ContentFolder, log) { Batching = options.Batching };
         Runtime.Renderer = Renderer;
         Runtime.Clipboard = new RaylibClipboard();
     }
@@ -118,7 +118,7 @@ public sealed class RaylibHost : IDisposable
             var dt = Raylib_cs.Raylib.GetFrameTime();
             Raylib_cs.Raylib.BeginDrawing();
             var started = _clock.RealSeconds;
-            Runtime.RunFrame(frames == 0 ? 1f / (_pacedAt > 0 ? _pacedAt : DefaultFrameRate) : dt, _input.Capture());
+            Runtime.RunFrame(frames == 0 || _options.FixedStep ? 1f / (_pacedAt > 0 ? _pacedAt : DefaultFrameRate) : dt, _input.Capture());
             var ended = _clock.RealSeconds;
             FrameCost?.Invoke((ended - started) * 1000.0);
             _watch.FrameEnded(ended, frames, Runtime, Renderer);

@@ -26,4 +26,11 @@ public sealed record RaylibHostOptions
     /// either). Null: the game's target frame rate (60 until it sets one), with vertical sync.
     /// </summary>
     public int? MaxFps { get; init; }
+
+    /// <summary>Whether runs of similar mesh draws go out as one instanced draw (off: one draw call per object, to compare).</summary>
+    public bool Batching { get; init; } = true;
+
+    /// <summary>Advance the game's clock by exactly one frame of the target rate each frame, whatever the real
+    /// interval (runs that must draw the same frames, such as screenshots to compare).</summary>
+    public bool FixedStep { get; init; }
 }

@@ -22,6 +22,8 @@ public sealed partial class RaylibRenderer
 
     private LoadedShader? _boundShader;
     private readonly uint[] _boundTextures = new uint[EngineShader.MaxTextures];
+    private readonly uint[] _drawTextures = new uint[EngineShader.MaxTextures];
+    private int _bindingChanges;
     private BlendMode _blend;
     private bool _culling;
 
@@ -34,6 +36,15 @@ public sealed partial class RaylibRenderer
         _blend = BlendMode.Alpha;
         _culling = true;
         _boundShader = null;
+        Array.Fill(_boundTextures, uint.MaxValue);
+        _bindingChanges = _resources.BindingChanges;
+    }
+
+    /// <summary>Forgets the bindings remembered when an upload since then has rebound textures behind our back.</summary>
+    private void SyncBindings()
+    {
+        if (_bindingChanges == _resources.BindingChanges) return;
+        _bindingChanges = _resources.BindingChanges;
         Array.Fill(_boundTextures, uint.MaxValue);
     }
 
@@ -50,9 +61,10 @@ public sealed partial class RaylibRenderer
         _boundShader = null;
     }
 
-    private LoadedShader Use(EngineShader shader)
+    private LoadedShader Use(EngineShader shader) => UseProgram(_resources.Shader(shader));
+
+    private LoadedShader UseProgram(LoadedShader s)
     {
-        var s = _resources.Shader(shader);
         if (s == _boundShader) return s;
         Rlgl.EnableShader(s.Shader.Id);
         _boundShader = s;
@@ -110,22 +122,28 @@ public sealed partial class RaylibRenderer
         var props = material.Properties;
         var definition = shader.Definition.Properties;
         var mainIsRenderTexture = false;
+        // Every texture is found (and uploaded, on first use) before any is bound: an upload leaves the active
+        // texture unit empty.
         for (var i = 0; i < definition.Count; i++)
         {
             var p = definition[i];
-            if (p.Kind == ShaderPropertyKind.Texture)
-            {
-                var unit = shader.Units[i];
-                var texture = unit == 0 && spriteTexture is not null ? spriteTexture : EngineShader.TextureOf(p, overrides, props);
-                if (unit == 0) mainIsRenderTexture = texture is RenderTexture;
-                BindTexture(unit, _resources.Texture(texture).Id);
-                continue;
-            }
+            if (p.Kind != ShaderPropertyKind.Texture) continue;
+            var unit = shader.Units[i];
+            var texture = unit == 0 && spriteTexture is not null ? spriteTexture : EngineShader.TextureOf(p, overrides, props);
+            if (unit == 0) mainIsRenderTexture = texture is RenderTexture;
+            _drawTextures[unit] = _resources.Texture(texture).Id;
+        }
+        if (shader.TextureCount == 0) _drawTextures[0] = _resources.Texture(spriteTexture).Id;
+        SyncBindings();
+        for (var unit = 0; unit < Math.Max(shader.TextureCount, 1); unit++) BindTexture(unit, _drawTextures[unit]);
+        for (var i = 0; i < definition.Count; i++)
+        {
+            var p = definition[i];
+            if (p.Kind == ShaderPropertyKind.Texture) continue;
             var v = EngineShader.ValueOf(p, overrides, props);
             if (p.Kind == ShaderPropertyKind.Float) shader.SetFloat(shader.Locations[i], v.X);
             else shader.SetVec4(shader.Locations[i], v);
         }
-        if (shader.TextureCount == 0) BindTexture(0, _resources.Texture(spriteTexture).Id);
         // Render textures are stored bottom row first: flip them.
         var st = mainIsRenderTexture || (shader.TextureCount == 0 && spriteTexture is RenderTexture)
             ? new Vector4(stScale.X, -stScale.Y, stScale.Z, 1f - stScale.W) : stScale;

@@ -161,13 +161,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         BeginPass();
-        foreach (var item in _opaque) DrawRenderer(item.Renderer!, item.Slot);
+        DrawItems(_opaque);
         Rlgl.DisableDepthMask();
-        foreach (var item in _transparent)
-        {
-            if (item.Renderer is { } r) DrawRenderer(r, item.Slot);
-            else DrawParticles(item.Particles!);
-        }
+        DrawItems(_transparent);
         Rlgl.EnableDepthMask();
         EndPass();
         _stats.SubmitMs += (Raylib_cs.Raylib.GetTime() - submitStarted) * 1000.0;
@@ -189,11 +185,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         {
             case MeshRenderer mr:
             {
-                var material = slot < r.Materials.Count ? r.Materials[slot] : _fallback;
-                var parts = _resources.Mesh(mr.Mesh!);
-                var part = parts.Length == 1 ? parts[0] : slot < parts.Length ? parts[slot] : default;
+                var part = MeshPart(mr, slot);
                 if (part.VertexCount == 0) return;
-                DrawMesh(part, material, r.Overrides, r.Color, r.Transform.LocalToWorld, IdentityST, null);
+                DrawMesh(part, SlotMaterial(r, slot), r.Overrides, r.Color, r.Transform.LocalToWorld, IdentityST, null);
                 break;
             }
             case SpriteRenderer sr:
@@ -216,6 +210,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         DisposeParticles();
+        DisposeBatching();
         _resources.Dispose();
         _ui.Dispose();
         Fonts.Dispose();

@@ -22,6 +22,7 @@ internal sealed class RaylibResources : IDisposable
     private readonly IdleResources<EngineTexture> _textureLife = new();
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new();
     private readonly Dictionary<EngineShader, LoadedShader> _shaders = new();
+    private readonly Dictionary<(EngineShader, int), InstancedProgram?> _instanced = new();
     private Texture2D _white;
     private bool _whiteLoaded;
 
@@ -37,6 +38,7 @@ internal sealed class RaylibResources : IDisposable
         {
             if (!_whiteLoaded)
             {
+                BindingChanges++;
                 var img = Raylib_cs.Raylib.GenImageColor(2, 2, Raylib_cs.Color.White);
                 _white = Raylib_cs.Raylib.LoadTextureFromImage(img);
                 Raylib_cs.Raylib.UnloadImage(img);
@@ -45,6 +47,12 @@ internal sealed class RaylibResources : IDisposable
             return _white;
         }
     }
+
+    /// <summary>
+    /// Counts uploads that bind a texture on the active unit and leave it unbound (loads, updates, new render
+    /// targets), so the renderer knows its remembered bindings no longer hold.
+    /// </summary>
+    public int BindingChanges { get; private set; }
 
     /// <summary>One uploaded mesh per sub-mesh.</summary>
     public RlMesh[] Mesh(EngineMesh mesh)
@@ -124,6 +132,7 @@ internal sealed class RaylibResources : IDisposable
             if (cached.Version == texture.Version) return cached.Texture;
             if (texture.Pixels is not null && cached.Texture.Id != White.Id)
             {
+                BindingChanges++;
                 unsafe
                 {
                     fixed (byte* p = texture.Pixels) Raylib_cs.Raylib.UpdateTexture(cached.Texture, p);
@@ -141,6 +150,7 @@ internal sealed class RaylibResources : IDisposable
 
     private unsafe Texture2D Load(EngineTexture texture)
     {
+        BindingChanges++;
         Texture2D t;
         if (texture.FilePath is { } path)
         {
@@ -179,6 +189,7 @@ internal sealed class RaylibResources : IDisposable
     public RenderTexture2D Target(RenderTexture rt)
     {
         if (_targets.TryGetValue(rt, out var t)) return t;
+        BindingChanges++;
         t = Raylib_cs.Raylib.LoadRenderTexture(rt.Width, rt.Height);
         Raylib_cs.Raylib.SetTextureFilter(t.Texture, Raylib_cs.TextureFilter.Bilinear);
         _targets[rt] = t;
@@ -222,6 +233,31 @@ internal sealed class RaylibResources : IDisposable
         return s;
     }
 
+    /// <summary>
+    /// The instanced form of a shader drawn from its content files with the shared vertex stage, with
+    /// <paramref name="slots"/> textures per texture property; null (logged once) when it cannot be made, and the
+    /// renderer then draws those objects one by one.
+    /// </summary>
+    public InstancedProgram? Instanced(EngineShader shader, int slots)
+    {
+        if (_instanced.TryGetValue((shader, slots), out var program)) return program;
+        var fs = Path.Combine(_shaderFolder, shader.Name + ".fs");
+        string? why;
+        InstancedShaderSource? source = null;
+        if (shader.FragmentSource is not null || shader.VertexSource is not null) why = "it has its own source";
+        else if (!File.Exists(fs)) why = $"'{fs}' is missing";
+        else source = InstancedShaderSource.Build(shader, File.ReadAllText(fs), slots, out why);
+        if (source is not null)
+        {
+            var rl = Raylib_cs.Raylib.LoadShaderFromMemory(source.VertexSource, source.FragmentSource);
+            if (Raylib_cs.Raylib.IsShaderValid(rl)) program = new InstancedProgram(new LoadedShader(rl, shader, -1), source);
+            else why = "its instanced form did not compile";
+        }
+        if (program is null) _log.Warning($"Shader '{shader.Name}' is drawn one object at a time ({slots} texture slots): {why}");
+        _instanced[(shader, slots)] = program;
+        return program;
+    }
+
     public void Dispose()
     {
         foreach (var (parts, _) in _meshes.Values)
@@ -234,6 +270,11 @@ internal sealed class RaylibResources : IDisposable
         }
         foreach (var t in _targets.Values) Raylib_cs.Raylib.UnloadRenderTexture(t);
         foreach (var s in _shaders.Values) Raylib_cs.Raylib.UnloadShader(s.Shader);
+        foreach (var p in _instanced.Values)
+        {
+            if (p is not null) Raylib_cs.Raylib.UnloadShader(p.Program.Shader);
+        }
+        _instanced.Clear();
         if (_whiteLoaded) Raylib_cs.Raylib.UnloadTexture(_white);
         _meshes.Clear();
         _textures.Clear();
@@ -352,4 +393,42 @@ internal sealed class LoadedShader
         Uploads++;
         return true;
     }
+}
+
+/// <summary>An instanced program: its uniforms as a <see cref="LoadedShader"/>, its per-instance layout, and the texture units of its extra slots.</summary>
+internal sealed class InstancedProgram
+{
+    public InstancedProgram(LoadedShader program, InstancedShaderSource layout)
+    {
+        Program = program;
+        Layout = layout;
+        ViewProjection = program.Location("viewProjection");
+        // Slot 0 of each texture property is the shader's own sampler and unit; the other slots follow them.
+        var unit = program.TextureCount;
+        SlotUnits = new int[layout.SlotSamplers.Length][];
+        Rlgl.EnableShader(program.Shader.Id);
+        for (var t = 0; t < SlotUnits.Length; t++)
+        {
+            SlotUnits[t] = new int[layout.SlotSamplers[t].Length];
+            for (var s = 0; s < SlotUnits[t].Length; s++)
+            {
+                var u = unit++;
+                SlotUnits[t][s] = u;
+                var location = program.Location(layout.SlotSamplers[t][s]);
+                if (location < 0) continue;
+                unsafe
+                {
+                    Rlgl.SetUniform(location, &u, (int)ShaderUniformDataType.Int, 1);
+                }
+            }
+        }
+        Rlgl.DisableShader();
+    }
+
+    public LoadedShader Program { get; }
+    public InstancedShaderSource Layout { get; }
+    public int ViewProjection { get; }
+
+    /// <summary>Per texture property: the texture unit of each slot after the first.</summary>
+    public int[][] SlotUnits { get; }
 }

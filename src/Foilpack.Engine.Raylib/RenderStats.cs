@@ -16,6 +16,10 @@ public record struct RenderStats
 
     /// <summary>Draw calls the UI's quads went out in (one per run of one texture in raylib's batch).</summary>
     public int UiDrawCalls;
+
+    /// <summary>Instanced draws among <see cref="DrawCalls"/>, and the objects they drew.</summary>
+    public int BatchedDraws;
+    public int BatchedObjects;
     public int ProgramSwitches;
     public int TextureBinds;
 }
