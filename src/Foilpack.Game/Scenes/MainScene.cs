@@ -52,6 +52,7 @@ public static class MainScene
         MainSceneBattle.Add(scene);
         MainSceneMahjong.Add(scene);
         MainSceneMatchCards.Add(scene);
+        MainSceneTournaments.Add(scene);
         MainSceneDebug.Add(scene);
         return scene;
     }

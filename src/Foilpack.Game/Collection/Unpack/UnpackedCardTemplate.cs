@@ -24,6 +24,10 @@ public static class UnpackedCardTemplate
 
     private static readonly Vector2 CanvasSize = new(600, 850);
     private const float CanvasScale = 0.002f;
+
+    /// <summary>The face canvas's size in canvas pixels and its scale onto a 1.2 × 1.7 card.</summary>
+    public static Vector2 FaceCanvasSize => CanvasSize;
+    public const float FaceCanvasScale = CanvasScale;
     private const float FaceZ = -0.03f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -69,7 +73,8 @@ public static class UnpackedCardTemplate
             Effect(scene, root.Transform, "Idle Shine", new Color(0.7f, 0.9f, 1f, 0.6f), 0.05f, 12, 1.5f));
     }
 
-    private static CompletedCardUI Face(RectTransform root)
+    /// <summary>A card face (name, rarity badge, power, ability icons, shiny badge) filling <paramref name="root"/>.</summary>
+    public static CompletedCardUI Face(RectTransform root)
     {
         var name = root.AddLabel("Name", "", 54, Color.White);
         name.Bold = true;
