@@ -18,6 +18,7 @@ public static class DemoCatalog
         Scene("cards", "the card and pack graphics", c => CardsDemoScene.Compose(c.Runtime)),
         Scene("popup", "the currency counters and a popup", c => PopupDemoScene.Compose(c.Runtime, "popup")),
         Scene("counters", "the currency counters gaining", c => PopupDemoScene.Compose(c.Runtime, "counters")),
+        Scene("sort-test", "the Sort model's test bench: click two stacks to move, R restarts", c => SortTestDemo.Compose(c.Runtime)),
         Game("buy", "the game; the shop's buy button is pressed 1 s after the shop shows", c => CollectionDemo.Add(c.Runtime, reveal: false)),
         Game("reveal", "the game; a pack is bought, torn open by a scripted drag and its cards swiped", c => CollectionDemo.Add(c.Runtime, reveal: true)),
         Game("reveal-torn", "as reveal, frozen with the pack half torn", c => CollectionDemo.Add(c.Runtime, true, CollectionDemo.Freeze.Torn)),

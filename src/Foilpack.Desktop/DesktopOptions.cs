@@ -19,6 +19,9 @@ public sealed record DesktopOptions
     /// <summary>With <see cref="Debug"/>: a phase or minigame to jump to once the game has started.</summary>
     public string? DebugJump { get; init; }
 
+    /// <summary>With <see cref="Debug"/>: play the level simulator over the design data, log it and exit.</summary>
+    public bool SimulateLevels { get; init; }
+
     /// <summary>Anti-aliasing on or off; null: the window decides from the GL renderer.</summary>
     public bool? Msaa { get; init; }
 
@@ -58,6 +61,8 @@ public sealed record DesktopOptions
                                Memory and Battle: Space plays a move
           --debug-jump NAME    with --debug: jump to a game-loop phase or a minigame once the game has started
                                (JUMPS)
+          --simulate-levels    with --debug: play every set's shop through in memory, log level and experience
+                               per pack and exit (1 when the level table is too short)
           --help               show this text
 
         Demos:
@@ -78,6 +83,7 @@ public sealed record DesktopOptions
                 case "--channel": o = o with { Channel = Next() }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--debug": o = o with { Debug = true }; break;
+                case "--simulate-levels": o = o with { SimulateLevels = true }; break;
                 case "--debug-jump":
                     var jump = Next();
                     if (!Foilpack.Game.Screens.Debug.DebugCommands.JumpNames.Contains(jump, StringComparer.OrdinalIgnoreCase))
@@ -128,6 +134,7 @@ public sealed record DesktopOptions
         }
         if (o.ScreenshotPath is not null && o.Frames is null) o = o with { Frames = 300 };
         if (o.DebugJump is not null && !o.Debug) throw new ArgumentException("--debug-jump needs --debug");
+        if (o.SimulateLevels && !o.Debug) throw new ArgumentException("--simulate-levels needs --debug");
         if (o.Headless && o.ScreenshotPath is not null) throw new ArgumentException("--screenshot needs a window; drop --headless");
         return o;
     }

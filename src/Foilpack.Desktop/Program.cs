@@ -32,6 +32,11 @@ Directory.CreateDirectory(dataFolder);
 using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), append: false))
 {
     ILogSink[] sinks = [new TextLogSink(Console.Error), new TextLogSink(file)];
+    if (options.SimulateLevels)
+    {
+        using var simulation = new HeadlessHost(new HeadlessOptions { DataFolder = dataFolder, Seed = options.Seed, ExtraSinks = sinks });
+        return Foilpack.Game.Screens.Debug.PlayerLevelSimulator.RunFromCommandLine(simulation.Runtime, options.Seed);
+    }
     var launch = new GameLaunchOptions { Channel = options.Channel, BackgroundSaves = !options.Headless, CheckContentAfterFirstFrame = !options.Headless, Debug = options.Debug, DebugJump = options.DebugJump };
     var demo = options.Demo is null ? null : DemoCatalog.Find(options.Demo);
     if (options.Headless)

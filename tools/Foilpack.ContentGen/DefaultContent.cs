@@ -124,6 +124,7 @@ internal sealed partial class DefaultContent
         var levels = Add("ScriptableData/Player Level Progression", new PlayerLevelProgressionData());
         levels.levels = Enumerable.Range(0, 30).Select(i => new LevelData { experienceToLevelUp = 20 + 12 * i + i * i, rewardedGems = 5 + i / 3 * 2 }).ToArray();
         Add(GlobalData.Path, new GlobalData { sets = sets, playerLevelProgression = levels, promoCardRarity = promoRarity });
+        Add(Foilpack.Game.Screens.Debug.PlayerLevelSimulator.Path, new Foilpack.Game.Screens.Debug.PlayerLevelSimulator { playerProgression = levels });
 
         BuildSettings(sets, types);
         BuildTournaments(sets, money, _assets.OfType<TournamentBattleSettings>().Single().deckCards);

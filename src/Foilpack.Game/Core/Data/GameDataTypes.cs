@@ -59,6 +59,7 @@ public static class GameDataTypes
         .Register<TournamentBattleSettings>()
         .Register<TrophyRoadSettings>()
         .Register<DebugSettings>()
+        .Register<Screens.Debug.PlayerLevelSimulator>()
         .Register<ShopCardsTier>()
         .Register<CurrencyProduct>()
         .Register<NoAdsProduct>()
