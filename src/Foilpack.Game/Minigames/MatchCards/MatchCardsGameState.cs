@@ -1,11 +1,14 @@
 using System.Numerics;
 using Foilpack.Engine;
+using Foilpack.Engine.Input;
 using Foilpack.Engine.Tweens;
 using Foilpack.Game.Collection.Progression;
 using Foilpack.Game.Core;
 using Foilpack.Game.Core.Data.Settings;
+using Foilpack.Game.Core.State;
 using Foilpack.Game.Core.Util;
 using Foilpack.Game.Minigames.Common;
+using Foilpack.Game.Minigames.Common.Table;
 using static Foilpack.Game.Minigames.MatchCards.MatchCardsGame;
 
 namespace Foilpack.Game.Minigames.MatchCards;
@@ -200,6 +203,13 @@ public class MatchCardsGameState : MinigameState<MatchCardsGameState>
         Log.Error(NoTutorialMoveError);
         targetPosition = TargetPosition(0);
         return null;
+    }
+
+    protected override void OnFrame()
+    {
+        // Developer shortcut: the heap falls and settles at once.
+        if (!DebugTools.Enabled || !Input.IsKeyPressed(Key.Space) || GameStateManager.State != this || !LevelRunning) return;
+        if (spawner?.Get<PhysicCardsSpawnerArea>() is { } area) area.StartRoutine(area.SimulatePhysics());
     }
 
     protected override void OnSkipped()

@@ -4,6 +4,8 @@ using Foilpack.Game.Collection.Shop;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Minigames.Common.Table;
 using Foilpack.Game.Core.Data.Settings;
+using Foilpack.Engine.Input;
+using Foilpack.Game.Core;
 using Foilpack.Game.Core.State;
 using Foilpack.Game.Minigames.MatchCards;
 using Foilpack.Game.Platform.Ads;
@@ -230,5 +232,19 @@ public class MatchCardsGameTests
         var bounds = BoundColliders.instance!;
         Assert.All(f.State.cards, c => Assert.False(bounds.IsOutside(c.Transform.Position)));
         Assert.Empty(f.Host.Capture.Errors);
+    }
+
+    [Fact]
+    public void Under_debug_the_space_key_lets_the_thrown_heap_fall_onto_the_table_within_the_frame()
+    {
+        using var game = new Common.MinigameFixture(typeof(MatchCardsGameState), 1, beforeStart: () => DebugTools.Enabled = true);
+        var state = MatchCardsGameState.Instance!;
+        Assert.All(state.cards, c => Assert.True(c.Transform.Position.Y > 4f, $"'{c.Name}' at {c.Transform.Position}"));
+
+        game.Game.Host.TapKey(Key.Space);
+
+        // On the table, lying or at most standing on an edge (the upright push only acts in the game's own steps).
+        Assert.All(state.cards, c => Assert.True(c.Transform.Position.Y < 3.6f, $"'{c.Name}' at {c.Transform.Position}"));
+        Assert.True(game.Game.Host.Runtime.Physics.AutoSimulation);
     }
 }
