@@ -177,4 +177,44 @@ public sealed class TournamentsManagerTests
         Assert.True(f.Save.deckBuildingTutorialCompleted);
         Assert.Equal((1, 2, 2), (f.Save.tournamentIndex, f.Save.matchIndex, f.Save.unlockedTournaments.Count));
     }
+
+    [Theory]
+    // saved unlocked list (indices into the sorted tournaments), saved tournament index -> index after, match after
+    [InlineData(new[] { 2, 0 }, 0, 2, 1)]
+    [InlineData(new[] { 1, 0 }, 1, 0, 1)]
+    [InlineData(new[] { 1, 0 }, 2, 2, 0)]
+    [InlineData(new[] { 0, 1 }, 1, 1, 1)]
+    public void A_saved_unlocked_list_out_of_order_becomes_the_sorted_prefix_keeping_the_current_tournament(int[] saved, int index, int indexAfter, int matchAfter)
+    {
+        using var f = new TournamentFixture();
+        f.JumpTo(2, 1);
+        f.Save.unlockedTournaments = saved.Select(i => f.Tournaments[i].GetSave<TournamentData>()).ToList();
+        f.Save.tournamentIndex = index;
+        f.Save.SetDirty();
+        f.Host.Step();
+
+        f.Reboot();
+        var furthest = saved.Max();
+        Assert.Equal(f.Tournaments.Take(furthest + 1).Select(t => t.guid), f.Save.unlockedTournaments.Select(h => h.g));
+        Assert.Equal((indexAfter, matchAfter), (f.Save.tournamentIndex, f.Save.matchIndex));
+        Assert.Equal(saved.SequenceEqual(Enumerable.Range(0, saved.Length)) ? 0 : 1,
+            f.Host.Capture.Warnings.Count(w => w.StartsWith("Tournaments: the saved unlocked tournaments were not in unlock order", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_win_without_a_current_match_or_reward_is_logged_and_ends_on_the_tournaments_tab()
+    {
+        using var f = new TournamentFixture();
+        f.Win();
+        Assert.Contains("Tournaments: a match was won but there is no current match; back to the shop", f.Host.Capture.Errors);
+        Assert.Empty(f.Save.unlockedTournaments);
+
+        f.JumpTo(0, 0);
+        f.Save.CurrentMatch!.reward = null;
+        f.Win();
+        Assert.Contains(f.Host.Capture.Errors, e => e.Contains("has no reward; moving on without one", StringComparison.Ordinal));
+        Assert.Equal(1, f.Save.matchIndex);
+        Assert.Equal((int)Tab.Tournaments, f.SelectedTab);
+        Assert.Equal(0, PopupUI.QueuedCount);
+    }
 }

@@ -73,6 +73,7 @@ public sealed class TournamentsManager : Component
         tournamentsSave = saves?.tournamentsSave;
         if (tournaments.Length == 0) tournaments = DesignData.Source.LoadAll<TournamentData>(Folder).ToArray();
         tournaments = Sorted(tournaments);
+        if (tournamentsSave is not null) KeepUnlockedInOrder(tournamentsSave);
 
         // The debug battle flow needs a current tournament from the first frame.
         if (GameDesign.debug?.flowModifier == FlowModifier.TournamentBattle && tournamentsSave is { CurrentTournament: null } save
@@ -96,6 +97,35 @@ public sealed class TournamentsManager : Component
             _shop = null;
         }
         if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    /// <summary>
+    /// The save's unlocked list must be the sorted list's first entries, since one index names the current tournament
+    /// in the save, on the tab and in the battle. A list in another order (tournaments added to the content later, or
+    /// unlocked by an older rule) is rebuilt as the prefix up to the furthest tournament unlocked, keeping the current
+    /// tournament current; nothing the player had unlocked is lost.
+    /// </summary>
+    private void KeepUnlockedInOrder(TournamentSave save)
+    {
+        var saved = save.unlockedTournaments;
+        var furthest = -1;
+        for (var i = 0; i < tournaments.Length; i++)
+            if (saved.Contains(tournaments[i].GetSave<TournamentData>())) furthest = i;
+        var prefix = tournaments.Take(furthest + 1).Select(t => t.GetSave<TournamentData>()).ToList();
+        if (prefix.SequenceEqual(saved)) return;
+        var current = save.tournamentIndex >= 0 && save.tournamentIndex < saved.Count ? saved[save.tournamentIndex] : default;
+        var index = current.IsNull ? -1 : prefix.IndexOf(current);
+        GameLog.Warning($"Tournaments: the saved unlocked tournaments were not in unlock order ({saved.Count} saved); "
+                        + $"unlocked now: the first {prefix.Count}, current index {save.tournamentIndex} -> {(index >= 0 ? index : prefix.Count)}");
+        save.unlockedTournaments = prefix;
+        if (index >= 0) save.tournamentIndex = index;
+        else
+        {
+            // The current tournament was finished or is gone: go on after the unlocked ones, at their first match.
+            save.tournamentIndex = Math.Min(save.tournamentIndex, prefix.Count);
+            save.matchIndex = 0;
+        }
+        save.SetDirty();
     }
 
     /// <summary>Sorted by unlock position (set, then pack); a stable sort, so equal positions keep their loading order.</summary>
