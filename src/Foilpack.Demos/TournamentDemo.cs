@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Game.Collection.Shop;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Screens.TabBarTool;
@@ -8,10 +9,11 @@ namespace Foilpack.Demos;
 
 /// <summary>
 /// Desktop demos of the tournament screens over the running game ("--demo tournaments", "tournaments-locked",
-/// "prematch", "deckbuilder", "deckbuilder-tutorial"): once the shop is in, the tutorial is done, the first set's
+/// "prematch", "deckbuilder", "deckbuilder-tutorial", "deckbuilder-tutorial-card"): once the shop is in, the tutorial is done, the first set's
 /// cards are owned and the first tournament is unlocked at its second match; then the Tournaments tab opens on it
 /// (or on the next, locked one), or the prematch popup with a short deck, the deck builder, or the prematch popup
-/// that starts the deck-building tutorial, taken to the step where the hand points at the first collection card.
+/// that starts the deck-building tutorial, left at the step that shows the deck (or moved on to the step where the
+/// hand points at the first collection card).
 /// </summary>
 public sealed class TournamentDemo : Component
 {
@@ -21,6 +23,7 @@ public sealed class TournamentDemo : Component
 
     public string demo = "";
     private bool _opened;
+    private bool _stepped;
 
     public static void Add(Runtime runtime, string demo)
     {
@@ -31,6 +34,12 @@ public sealed class TournamentDemo : Component
 
     protected override void OnFrame()
     {
+        if (_opened && !_stepped && demo == "deckbuilder-tutorial-card" && Time.UnscaledTime > OpenAfterSeconds + 1f)
+        {
+            // The player has looked at the deck: on to the first collection card.
+            _stepped = true;
+            TournamentsUI.Instance?.prematchPopup.tutorial?.GoNext();
+        }
         if (_opened || Time.UnscaledTime < OpenAfterSeconds) return;
         _opened = true;
         if (SaveLoadManager.Instance is not { } saves || TabBar.Instance is not { } bar || TournamentsManager.Tournaments.Count == 0
@@ -40,12 +49,14 @@ public sealed class TournamentDemo : Component
             return;
         }
         saves.playerSave.CompleteTutorial();
+        // The shop's own hint was started before the tutorial was done here; a player who reached the tab has none.
+        Runtime.FindFirst<ShopTutorial>()?.Destroy();
         foreach (var card in GlobalData.GetSet(0).cards.Take(24)) saves.collectionSave.AddCard(card);
         saves.collectionSave.newCards.Clear();
         var tournaments = saves.tournamentsSave;
         if (!tournaments.IsUnlocked(TournamentsManager.Tournaments[0])) tournaments.UnlockTournament(TournamentsManager.Tournaments[0]);
         tournaments.MatchIndex = DemoMatch;
-        tournaments.DeckBuildingTutorialCompleted = demo != "deckbuilder-tutorial";
+        tournaments.DeckBuildingTutorialCompleted = !demo.StartsWith("deckbuilder-tutorial", StringComparison.Ordinal);
         bar.buttons[(int)Tab.Tournaments].TryToOpenUI();
         switch (demo)
         {
@@ -61,7 +72,7 @@ public sealed class TournamentDemo : Component
                 page.FightButton();
                 page.prematchPopup.ModifyDeck();
                 break;
-            case "deckbuilder-tutorial":
+            case "deckbuilder-tutorial" or "deckbuilder-tutorial-card":
                 page.FightButton();
                 // The player's first tap, on the Modify button the hand points at.
                 page.prematchPopup.ModifyDeck();

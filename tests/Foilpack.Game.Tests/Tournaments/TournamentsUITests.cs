@@ -121,6 +121,19 @@ public class TournamentsUITests
         Assert.Equal([false, false, true], f.Page.checkMarks.Select(m => m.Selected));
     }
 
+    [Fact]
+    public void Content_without_tournaments_shows_an_empty_page_that_cannot_be_joined_or_paged()
+    {
+        using var f = new TournamentScreensFixture(tournament: 0, match: 1);
+        TournamentsManager.Instance!.tournaments = [];
+        f.OpenTab();
+        Assert.False(f.Page.joinButton.Interactable);
+        Assert.Empty(f.VisibleCells);
+        f.PageBy(+1);
+        Assert.Equal(0, f.Page.tournamentIndex);
+        Assert.DoesNotContain(f.Host.Capture.Entries, e => e.Level == Foilpack.Engine.Logging.LogLevel.Error);
+    }
+
     [Theory]
     [InlineData(1, 0, 0, 0, "打开卡册2后解锁下一锦标赛赛")]
     [InlineData(2, 0, 1, 30, "打开卡册3后解锁下一锦标赛赛")]

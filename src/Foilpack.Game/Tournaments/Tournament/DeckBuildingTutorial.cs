@@ -111,7 +111,9 @@ public sealed class DeckBuildingTutorial : Component
             var step = tutorialIndex;
             BeginStep(step);
             yield return null;
-            while (!StepDone(step)) yield return null;
+            // A step moved on from outside (GoNext) is not ended twice.
+            while (tutorialIndex == step && !StepDone(step)) yield return null;
+            if (tutorialIndex != step) continue;
             // The panel's button is measured once it has been laid out.
             if (step == 2) yield return null;
             GoNext();
