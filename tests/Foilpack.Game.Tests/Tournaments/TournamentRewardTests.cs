@@ -186,4 +186,23 @@ public sealed class TournamentRewardTests
         Assert.Contains(MoneyAsset.displayName + " X70", f.PopupTexts());
         Assert.Same(won, f.Manager.CurrentReward);
     }
+
+    [Theory]
+    [InlineData("money without a currency", "a currency reward names no currency; nothing granted")]
+    [InlineData("a card reward without a card", "a card reward names no card; nothing granted")]
+    public void A_reward_with_nothing_to_give_grants_nothing_and_its_claim_ends_in_the_shop(string reward, string error)
+    {
+        using var f = AtFirstMatchOnHome();
+        f.Rewarding<Reward>(reward.StartsWith("money", StringComparison.Ordinal) ? new CurrencyReward { amount = 100 } : new SingleCardReward { amount = 1 });
+        var (money, cards, phase) = (f.Money, f.Collection.cards.Count, f.Player.gameLoopPhase);
+
+        f.Win();
+        Assert.Contains("Tournament reward: " + error, f.Host.Capture.Errors);
+        Assert.Equal((money, cards, phase), (f.Money, f.Collection.cards.Count, f.Player.gameLoopPhase));
+        f.WaitForPopupButtons();
+        f.TapText("领取");
+        f.WaitFor<ShopState>();
+        Assert.Equal((int)Tab.Tournaments, f.SelectedTab);
+        Assert.Equal(money, f.Money);
+    }
 }

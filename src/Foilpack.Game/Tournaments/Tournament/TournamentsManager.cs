@@ -5,7 +5,6 @@ using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Platform.Ads;
-using Foilpack.Game.Platform.Analytics;
 using Foilpack.Game.Screens.Common;
 using Foilpack.Game.Screens.Popups;
 using Foilpack.Game.Screens.TabBarTool;
@@ -115,8 +114,7 @@ public sealed class TournamentsManager : Component
         if (prefix.SequenceEqual(saved)) return;
         var current = save.tournamentIndex >= 0 && save.tournamentIndex < saved.Count ? saved[save.tournamentIndex] : default;
         var index = current.IsNull ? -1 : prefix.IndexOf(current);
-        GameLog.Warning($"Tournaments: the saved unlocked tournaments were not in unlock order ({saved.Count} saved); "
-                        + $"unlocked now: the first {prefix.Count}, current index {save.tournamentIndex} -> {(index >= 0 ? index : prefix.Count)}");
+        var before = save.tournamentIndex;
         save.unlockedTournaments = prefix;
         if (index >= 0) save.tournamentIndex = index;
         else
@@ -125,6 +123,8 @@ public sealed class TournamentsManager : Component
             save.tournamentIndex = Math.Min(save.tournamentIndex, prefix.Count);
             save.matchIndex = 0;
         }
+        GameLog.Warning($"Tournaments: the saved unlocked tournaments were not in unlock order ({saved.Count} saved); "
+                        + $"unlocked now: the first {prefix.Count}, current index {before} -> {save.tournamentIndex}");
         save.SetDirty();
     }
 
@@ -137,7 +137,6 @@ public sealed class TournamentsManager : Component
         if (!UnlocksNewTournament(out var tournament)) return;
         newTournament = tournament;
         tournamentsSave!.UnlockTournament(tournament);
-        SDKEvents.TournamentUnlocked(tournament.Index.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void OnShopEnter()
