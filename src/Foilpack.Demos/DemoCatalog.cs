@@ -54,6 +54,8 @@ public static class DemoCatalog
         Game("cardjam-fail", "the game, then CardJam lost: its bar full and the fail panel", c => MinigameLookDemo.Add(c.Runtime, "cardjam-fail")),
         Game("promobox", "the game, then the set's first promo box on its table, cut 40 % under the hint's hand", c => PromoBoxDemo.Add(c.Runtime, shelf: false)),
         Game("promobox-shelf", "the game, then the collection shelf with a promo card and a gadget owned", c => PromoBoxDemo.Add(c.Runtime, shelf: true)),
+        Game("battle-tutorial", "the game, then the lesson battle of the first tournament's first match", c => TournamentBattleDemo.Add(c.Runtime, 0, 0)),
+        Game("battle-hint", "the game, then the first tournament's second match with its hold hint", c => TournamentBattleDemo.Add(c.Runtime, 0, 1)),
         Game("cashreward", "the game with the cash-reward debug panel (with --server hbsh=1)", c => CashRewardDemo.Add(c.Runtime)),
         .. HostDemo.Names.Select(n => Game("host-" + n, $"the game; the host shows its {n} overlay after 4.5 s", c => HostDemo.Start(c.Host, n))),
     ];

@@ -128,6 +128,7 @@ internal sealed partial class DefaultContent
 
         BuildSettings(sets, types);
         BuildTournaments(sets, money, _assets.OfType<TournamentBattleSettings>().Single().deckCards);
+        AddTournamentTutorial(sets[0]);
         BuildGemShop(sets, gem);
         return this;
     }

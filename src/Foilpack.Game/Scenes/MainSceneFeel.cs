@@ -16,6 +16,8 @@ public static class MainSceneFeel
         bgm.Loop = true;
         audio.Add(new AudioManager { bgm = bgm });
 
-        scene.CreateObject("Haptic Feedback").Add<HapticFeedbackImplementation>();
+        var haptics = scene.CreateObject("Haptic Feedback");
+        haptics.Add<HapticFeedbackImplementation>();
+        haptics.Add<Tournaments.Battle.TournamentBattleHapticFeedback>();
     }
 }

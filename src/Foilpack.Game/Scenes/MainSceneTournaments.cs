@@ -61,7 +61,7 @@ public static class MainSceneTournaments
         state.Player = AddActor(scene, state, table.Transform, "Player", TournamentBattleSide.Player, PlayerGroundOffset, PlayerDeckOffset);
         state.Opponent = AddActor(scene, state, table.Transform, "Opponent", TournamentBattleSide.Opponent, OpponentGroundOffset, OpponentDeckOffset);
         state.Effects = AddEffects(scene, state.Transform);
-        scene.CreateObject("Tournament Battle Tutorial").Add<TournamentBattleTutorial>();
+        MainSceneTournamentBattleUI.Add(scene);
     }
 
     private static TournamentBattleActor AddActor(Scene scene, TournamentBattleState state, Transform table, string name,

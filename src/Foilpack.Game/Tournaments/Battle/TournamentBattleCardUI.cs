@@ -21,8 +21,8 @@ public sealed class TournamentBattleCardUI : Component
     public static readonly Color Damage = new(1f, 0f, 0f);
     public static readonly Color Heal = new(0f, 1f, 0f);
 
-    private static readonly Vector2 PopupSize = new(360, 200);
-    private const float PopupTextPx = 150;
+    private static readonly Vector2 PopupSize = new(580, 320);
+    private const float PopupTextPx = 270;
 
     public CompletedCardUI mainUI = null!;
     public CanvasGroup damagePopupCanvasGroup = null!;
@@ -88,7 +88,8 @@ public sealed class TournamentBattleCardUI : Component
         s.Append(tweens.To(() => _currentPower, ShowPower, newValue, 0.5f));
         s.Append(text.Transform.ScaleTo(1f, 0.1f));
         s.Join(text.ColorTo(Color.White, 0.1f));
-        _powerSequence = s;
+        // On real time: the lesson freezes the game right after a hit to show both new numbers.
+        _powerSequence = s.SetUnscaled();
     }
 
     /// <summary>
@@ -107,7 +108,7 @@ public sealed class TournamentBattleCardUI : Component
         s.Append(popup.FadeTo(1f, 0.3f).From(0f));
         s.Join(popup.Transform.PunchScale(new Vector3(0.2f), 0.4f, 10, 1f));
         s.Join(popup.Transform.ShakePosition(0.4f, new Vector3(0.1f, 0.1f, 0f), 10, 90f));
-        _damagePopupSequence = s;
+        _damagePopupSequence = s.SetUnscaled();
 
         // A popup without a fresh number change of its own (never so in the battle) fades out by itself.
         var holder = _powerSequence is { IsActive: true, HasStarted: false } power ? power : s;

@@ -56,6 +56,16 @@ public sealed class HapticSubscriptionTests(ITestOutputHelper output)
         ("BattleGameCard", "OnAttackFail"),
     ];
 
+    /// <summary>The tournament battle's pulses come from a component of their own.</summary>
+    private static readonly (string Sender, string Event)[] BattleSubscriptions =
+    [
+        ("TournamentBattleGround", "OnPlaced"),
+        ("TournamentBattleCard", "OnSelect"),
+        ("TournamentBattleCard", "OnHold"),
+        ("TournamentBattleCard", "OnTakeDamage"),
+        ("TournamentBattleCard", "OnDie"),
+    ];
+
     private enum Wiring
     {
         NoSender,
@@ -64,7 +74,7 @@ public sealed class HapticSubscriptionTests(ITestOutputHelper output)
     }
 
     /// <summary>Whether the sender's static event exists and the haptics component is among its handlers.</summary>
-    private static Wiring WiringOf(string sender, string eventName, HapticFeedbackImplementation haptics)
+    private static Wiring WiringOf(string sender, string eventName, HapticFeedbackBase haptics)
     {
         var type = typeof(HapticFeedbackImplementation).Assembly.GetTypes().SingleOrDefault(t => t.Name == sender);
         var evt = type?.GetEvent(eventName, BindingFlags.Public | BindingFlags.Static);
@@ -92,5 +102,20 @@ public sealed class HapticSubscriptionTests(ITestOutputHelper output)
         haptics.SceneObject.Destroy();
         f.Host.Step();
         Assert.Empty(Subscriptions.Where(s => WiringOf(s.Sender, s.Event, haptics) == Wiring.Live).Select(s => $"{s.Sender}.{s.Event} still listened to"));
+    }
+
+    [Fact]
+    public void The_tournament_battle_haptics_listen_to_every_card_event_from_creation_to_destruction()
+    {
+        using var f = new SaveFixture();
+        f.Boot();
+        var haptics = f.Runtime.ActiveScene.CreateObject("Battle Haptics").Add<Foilpack.Game.Tournaments.Battle.TournamentBattleHapticFeedback>();
+
+        var wiring = BattleSubscriptions.Select(s => (s.Sender, s.Event, State: WiringOf(s.Sender, s.Event, haptics))).ToList();
+        Assert.Empty(wiring.Where(w => w.State != Wiring.Live).Select(w => $"{w.Sender}.{w.Event} is {w.State}"));
+
+        haptics.SceneObject.Destroy();
+        f.Host.Step();
+        Assert.Empty(BattleSubscriptions.Where(s => WiringOf(s.Sender, s.Event, haptics) == Wiring.Live).Select(s => $"{s.Sender}.{s.Event} still listened to"));
     }
 }

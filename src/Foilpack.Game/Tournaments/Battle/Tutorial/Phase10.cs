@@ -1,0 +1,20 @@
+using System.Collections;
+
+namespace Foilpack.Game.Tournaments.Battle.Tutorial;
+
+/// <summary>Lesson step 9: asks for a tap on the opponent's middle card as the ranged attack's target.</summary>
+[Serializable]
+public sealed class Phase10 : TournamentBattleTutorialPhase
+{
+    public override IEnumerator Execute()
+    {
+        var card = P(2);
+        var target = O(1);
+        Lift(target);
+        Message(showArrow: true);
+        yield return HandOnUntilTapped(target);
+        Release(card);
+        Release(target);
+        UI.Hide();
+    }
+}
