@@ -51,6 +51,8 @@ public static class DemoCatalog
         Game("cardjam-bar", "the game, then CardJam with two cards in its bar", c => MinigameLookDemo.Add(c.Runtime, "cardjam-bar")),
         Game("findfake-lens", "the game, then FindFake with the lens held over the flaw, its gauge half full", c => MinigameLookDemo.Add(c.Runtime, "findfake-lens")),
         Window("findfake-lens-timing", "findfake-lens in the window, logging the frame cost while the lens is held", MinigameLookDemo.RunTiming),
+        Game("jigsaw-board", "the game, then Jigsaw with two quarters joined on the board and a slot lit", c => JigsawLookDemo.Add(c.Runtime, "jigsaw-board")),
+        Game("jigsaw-timeout", "jigsaw-board with a 12-second clock that runs out: the game-over panel", c => JigsawLookDemo.Add(c.Runtime, "jigsaw-timeout")),
         Game("cardjam-fail", "the game, then CardJam lost: its bar full and the fail panel", c => MinigameLookDemo.Add(c.Runtime, "cardjam-fail")),
         Game("promobox", "the game, then the set's first promo box on its table, cut 40 % under the hint's hand", c => PromoBoxDemo.Add(c.Runtime, shelf: false)),
         Game("promobox-shelf", "the game, then the collection shelf with a promo card and a gadget owned", c => PromoBoxDemo.Add(c.Runtime, shelf: true)),

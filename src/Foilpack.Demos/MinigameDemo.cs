@@ -28,6 +28,7 @@ public sealed class MinigameDemo : Component
         ["battle"] = (typeof(Foilpack.Game.Minigames.Battle.BattleGameState), 0),
         ["mahjong"] = (typeof(Foilpack.Game.Minigames.Mahjong.MahjongGameState), 0),
         ["matchcards"] = (typeof(Foilpack.Game.Minigames.MatchCards.MatchCardsGameState), 0),
+        ["jigsaw"] = (typeof(Foilpack.Game.Minigames.Jigsaw.JigsawGameState), 0),
         ["battle-attack"] = (typeof(Foilpack.Game.Minigames.Battle.BattleGameState), 1),
     };
 
@@ -86,10 +87,17 @@ public sealed class MinigameDemo : Component
         _shopShownFor += Time.DeltaTime;
         if (_shopShownFor < EnterAfterSeconds) return;
         _entered = true;
+        Enter(saves, game, level);
+    }
+
+    /// <summary>Makes <paramref name="game"/> the rotation's current minigame at <paramref name="level"/> and enters it.</summary>
+    public static void Enter(SaveLoadManager saves, Type game, int level, Action? beforeEntering = null)
+    {
         var minigames = saves.minigamesSave;
         minigames.UnlockGame(game);
         minigames.GetGameSave(game)!.level = level;
         minigames.SetCurrentGameIndex(minigames.GetGameIndex(game));
+        beforeEntering?.Invoke();
         GameStateManager.SetState(game, false);
     }
 }

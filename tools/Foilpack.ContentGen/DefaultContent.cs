@@ -298,8 +298,8 @@ internal sealed partial class DefaultContent
         match.challengeLevelsSettings = [.. new[] { 8, 9 }.Select(c => new MatchCardsSettings.LevelSettings { numberOfCouples = c })];
 
         var jigsaw = Game<JigsawSettings>("Jigsaw", typeof(JigsawGameState), new PackId(0, 34), 9, "拼图大师");
-        jigsaw.levelsSettings = [.. new[] { 4, 6, 6, 9, 9, 12 }.Select(c => new JigsawSettings.LevelSettings { numberOfCards = c })];
-        jigsaw.challengeLevelsSettings = [.. new[] { 12, 16 }.Select(c => new JigsawSettings.LevelSettings { numberOfCards = c })];
+        jigsaw.levelsSettings = [.. new[] { 3, 4, 4, 5, 5, 6 }.Select(c => new JigsawSettings.LevelSettings { numberOfCards = c })];
+        jigsaw.challengeLevelsSettings = [.. new[] { 5, 6 }.Select(c => new JigsawSettings.LevelSettings { numberOfCards = c })];
 
         var fake = Game<FindFakeSettings>("FindFake", typeof(FindFakeGameState), new PackId(1, 6), 12, "真假鉴定");
         fake.levelsSettings = [F(6, 1), F(8, 1), F(8, 2), F(10, 2), F(12, 2), F(12, 3)];

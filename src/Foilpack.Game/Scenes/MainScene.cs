@@ -53,6 +53,7 @@ public static class MainScene
         MainSceneMahjong.Add(scene);
         MainSceneMatchCards.Add(scene);
         MainSceneTournaments.Add(scene);
+        MainSceneJigsaw.Add(scene);
         MainSceneDebug.Add(scene);
         return scene;
     }

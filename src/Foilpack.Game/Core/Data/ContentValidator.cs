@@ -125,6 +125,12 @@ public static class ContentValidator
             ValidateFakeLevels(fake, "levelsSettings", fake.levelsSettings, Fail);
             ValidateFakeLevels(fake, "challengeLevelsSettings", fake.challengeLevelsSettings, Fail);
         }
+        // Jigsaw deals at most one card per colour category.
+        foreach (var jigsaw in settings.OfType<JigsawSettings>())
+            foreach (var (list, jigsawLevels) in new[] { ("levelsSettings", jigsaw.levelsSettings), ("challengeLevelsSettings", jigsaw.challengeLevelsSettings) })
+                for (var i = 0; i < jigsawLevels.Count; i++)
+                    if (jigsawLevels[i].numberOfCards is < 1 or > Minigames.Jigsaw.JigsawGameState.MaxCards)
+                        Fail(jigsaw, $"{list}[{i}].numberOfCards", $"{jigsawLevels[i].numberOfCards} cards, 1 to {Minigames.Jigsaw.JigsawGameState.MaxCards} can be dealt");
         foreach (var sort in settings.OfType<SortSettings>())
             foreach (var (field, problem) in sort.Problems()) Fail(sort, field, problem);
         foreach (var battle in settings.OfType<BattleSettings>())

@@ -151,6 +151,10 @@ public abstract class MinigameState : GameState
         ProgressionManager.FinishGame();
     }
 
+    /// <summary>Ends the level without completing it: nothing more is paid, a skip no longer answers, and the level
+    /// stays to be played again.</summary>
+    protected void Abandon() => _finished = true;
+
     /// <summary>The skip video was watched somewhere; only the current minigame with a level running answers.</summary>
     public void OnRewardedVideoSeen()
     {

@@ -1,6 +1,8 @@
 using Foilpack.Game.Collection.Progression;
 using Foilpack.Game.Collection.Shop;
+using Foilpack.Game.Core;
 using Foilpack.Game.Core.Data;
+using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Feel;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.State;
@@ -13,10 +15,15 @@ namespace Foilpack.Game.Tests.Collection.Progression;
 public class MinigameEndFlowTests
 {
     [Fact]
-    public void A_tap_on_a_placeholder_level_pays_its_share_completes_the_level_and_returns_to_the_shop_after_the_delay()
+    public void A_won_level_pays_its_share_completes_the_level_and_returns_to_the_shop_after_the_delay()
     {
         using var f = new GameFixture();
         f.Player.GameLoopPhase = GameLoopPhase.PlayGame;
+        // A one-card Jigsaw level, its four pieces placed with the debug key.
+        GameDesign.jigsaw!.levelsSettings[1] = new JigsawSettings.LevelSettings { numberOfCards = 1 };
+        f.Minigames.UnlockGame(typeof(JigsawGameState));
+        f.Minigames.GetGameSave(typeof(JigsawGameState))!.level = 1;
+        f.Minigames.SetCurrentGameIndex(f.Minigames.GetGameIndex(typeof(JigsawGameState)));
         var money = f.Player.GetCurrency<Money>();
         var price = ProgressionManager.CurrentLevelReward(1);
         Assert.True(price > 0);
@@ -26,11 +33,15 @@ public class MinigameEndFlowTests
 
         GameStateManager.SetState(typeof(JigsawGameState), false);
         var state = (JigsawGameState)GameStateManager.State!;
-        f.Host.RunUntil(() => state.Playing, 600, "the placeholder level starts when its camera arrives");
-        f.Tap(state.FinishButton.RectTransform);
-        f.Host.Step();
+        DebugTools.Enabled = true;
+        f.Host.RunUntil(() => state.LevelRunning && ClickManager.Instance!.Active, 600, "the level starts");
+        for (var i = 0; i < 4; i++)
+        {
+            f.Host.RunUntil(() => ClickManager.Instance!.Active, 120, "world clicks are on");
+            f.Host.TapKey(Engine.Input.Key.Space);
+        }
+        f.Host.RunUntil(() => completed == 1, 240, "the level completes");
 
-        Assert.Equal(1, completed);
         Assert.Equal($"关卡 {levelTotal + 1}\n胜利通关", TextRewardCanvas.Instance!.messageTxt.Text);
         Assert.Equal(money + price, f.Player.GetCurrency<Money>());
         Assert.Equal(GameLoopPhase.BuyPack, f.Player.GameLoopPhase);
@@ -38,13 +49,13 @@ public class MinigameEndFlowTests
         Assert.False(ClickManager.Instance!.Active);
         Assert.IsType<JigsawGameState>(GameStateManager.State);
 
-        // Nothing more is paid by a second tap during the finish delay.
-        f.Tap(state.FinishButton.RectTransform);
+        // Nothing more is paid during the finish delay.
         f.Host.RunFor(ProgressionManager.FinishGameDelay - 0.1f);
         Assert.IsType<JigsawGameState>(GameStateManager.State);
         f.Host.RunFor(0.15f);
         Assert.IsType<ShopState>(GameStateManager.State);
         Assert.Equal(money + price, f.Player.GetCurrency<Money>());
+        Assert.Equal(1, completed);
         Assert.Empty(f.Host.Capture.Errors);
     }
 

@@ -89,6 +89,9 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         Minigames.Mahjong.MahjongGameState.OnMatch += OnMahjongMatch;
         Minigames.Sort.SortGameState.OnStackSelected += OnSortStackSelected;
         Minigames.Sort.SortGameCard.OnDestroyed += OnSortCardDestroyed;
+        Minigames.Jigsaw.CardPhysic.OnCardClicked += OnJigsawCardAdded;
+        Minigames.Jigsaw.CardTarget.OnCardAdded += OnJigsawCardAdded;
+        Minigames.Jigsaw.JumboCardAnimation.OnExplosion += OnJumboCardExplosion;
         Minigames.CardJam.JamCard.OnLockedCardSelected += OnJamLockedCardSelected;
         Minigames.CardJam.JamCard.OnUnlockedCardSelected += OnJamUnlockedCardSelected;
         Minigames.CardJam.CardJamGameState.OnCoupleCompleted += OnCoupleCompleted;
@@ -128,6 +131,9 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
         Minigames.Mahjong.MahjongGameState.OnMatch -= OnMahjongMatch;
         Minigames.Sort.SortGameState.OnStackSelected -= OnSortStackSelected;
         Minigames.Sort.SortGameCard.OnDestroyed -= OnSortCardDestroyed;
+        Minigames.Jigsaw.CardPhysic.OnCardClicked -= OnJigsawCardAdded;
+        Minigames.Jigsaw.CardTarget.OnCardAdded -= OnJigsawCardAdded;
+        Minigames.Jigsaw.JumboCardAnimation.OnExplosion -= OnJumboCardExplosion;
         Minigames.CardJam.JamCard.OnLockedCardSelected -= OnJamLockedCardSelected;
         Minigames.CardJam.JamCard.OnUnlockedCardSelected -= OnJamUnlockedCardSelected;
         Minigames.CardJam.CardJamGameState.OnCoupleCompleted -= OnCoupleCompleted;
