@@ -113,6 +113,13 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         MoveContent(Vertical ? new Vector2(0, step) : new Vector2(-step, 0));
     }
 
+    /// <summary>Switched off mid-drag, the drag is dropped: switched on again, it waits for a new one.</summary>
+    protected override void OnDisabled()
+    {
+        IsDragging = false;
+        Velocity = Vector2.Zero;
+    }
+
     protected override void OnLateFrame()
     {
         if (!Content.Exists()) return;

@@ -98,6 +98,19 @@ public class DeckBuildingTests
     }
 
     [Fact]
+    public void A_card_put_in_is_still_in_the_deck_after_a_kill_in_the_frame_after_the_tap()
+    {
+        using var f = new TournamentScreensFixture(tournament: 0, match: 1, owned: set => set.cards.Take(8));
+        f.OpenTab();
+        f.OpenDeckBuilder();
+        var card = f.Builder.playerCollection[0].Card!;
+        f.Tap(f.Builder.playerCollection[0].SceneObject);
+        f.Player.TapButton(TournamentPreviewCard.EquipText);
+        f.Restart();
+        Assert.Equal([card.guid], f.Deck.Cards.Select(c => c!.guid));
+    }
+
+    [Fact]
     public void A_saved_deck_card_the_rules_forbid_is_dropped_when_the_popup_opens_and_the_file_follows()
     {
         using var f = WithColourRule(deckCards: 6);

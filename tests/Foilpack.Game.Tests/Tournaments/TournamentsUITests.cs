@@ -111,6 +111,27 @@ public class TournamentsUITests
         Assert.True(f.Page.matchesScrollRect.Enabled);
     }
 
+    /// <summary>A finger that keeps pulling after the page has turned does not turn it again when the pager comes back.</summary>
+    [Fact]
+    public void A_drag_held_through_the_page_turn_turns_one_page()
+    {
+        using var f = new TournamentScreensFixture(tournament: 0, match: 1);
+        f.OpenTab();
+        var centre = f.Page.matchesScrollRect.Viewport.ScreenRect.Center;
+        f.Host.Input.Press(centre);
+        f.Host.Step();
+        for (var i = 1; i <= 60; i++)
+        {
+            // A long pull, then still creeping on after the page has come back.
+            f.Host.Input.MovePointer(centre - new Vector2(Math.Min(i, 12) * 40 + Math.Max(0, i - 45) * 4, 0));
+            f.Host.Step();
+        }
+        f.Host.Input.Release();
+        f.Host.RunFor(1f);
+        Assert.Equal(1, f.Page.tournamentIndex);
+        Assert.Equal(0f, f.Page.matchesScrollRect.Content!.AnchoredPosition.X, 1);
+    }
+
     [Fact]
     public void Pressing_a_mark_shows_its_tournament()
     {
