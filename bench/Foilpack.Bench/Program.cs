@@ -61,6 +61,11 @@ if (args.Length > 0 && args[0] == "battle")
     BattleBench.RunFrames();
     return;
 }
+if (args.Length > 0 && args[0] == "jigsaw")
+{
+    JigsawBench.RunFrames();
+    return;
+}
 if (args.Length > 0 && args[0] == "matchcards")
 {
     MatchCardsBench.RunFrames();
