@@ -37,6 +37,13 @@ public abstract class Reward : IPopupReward
         TabBar.Instance?.SelectTab(Tab.Tournaments);
     }
 
+    /// <summary>Enters <typeparamref name="T"/> to receive the gain, or goes back to the tournaments tab when nothing waits there.</summary>
+    internal static void ReceiveIn<T>(bool somethingWaits) where T : GameState
+    {
+        if (somethingWaits) GameStateManager.SetState<T>(true);
+        else ReturnToTournamentsTab();
+    }
+
     internal static void Fail(string what) => GameLog.Error("Tournament reward: " + what);
 
     public override string ToString() => $"{GetType().Name} {DisplayName} x{amount}";

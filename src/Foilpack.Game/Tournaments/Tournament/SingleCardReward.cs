@@ -3,7 +3,6 @@ using Foilpack.Game.Collection.Binder;
 using Foilpack.Game.Collection.Unpack;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Save;
-using Foilpack.Game.Core.State;
 using Foilpack.Game.Screens.TabBarTool;
 
 namespace Foilpack.Game.Tournaments.Tournament;
@@ -35,13 +34,6 @@ public sealed class SingleCardReward : Reward
         saves.playerSave.GameLoopPhase = GameLoopPhase.CardBoughtUnpack;
     }
 
-    public override void ClaimReward()
-    {
-        if (SaveLoadManager.Instance?.collectionSave.boughtCards.Count is not > 0)
-        {
-            ReturnToTournamentsTab();
-            return;
-        }
-        GameStateManager.SetState<CardBoughtUnpackState>(true);
-    }
+    public override void ClaimReward() =>
+        ReceiveIn<CardBoughtUnpackState>(SaveLoadManager.Instance?.collectionSave.boughtCards.Count > 0);
 }

@@ -4,7 +4,6 @@ using Foilpack.Game.Collection.Offers;
 using Foilpack.Game.Collection.Unpack;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Save;
-using Foilpack.Game.Core.State;
 using Foilpack.Game.Screens.TabBarTool;
 
 namespace Foilpack.Game.Tournaments.Tournament;
@@ -36,16 +35,8 @@ public sealed class TournamentPackReward : Reward
         saves.playerSave.GameLoopPhase = GameLoopPhase.Unpack;
     }
 
-    public override void ClaimReward()
-    {
-        // Nothing was queued when the set or its pack was missing: the claim ends in the shop instead of an empty unpacking.
-        if (SaveLoadManager.Instance?.collectionSave.packsQueue.Count is not > 0)
-        {
-            ReturnToTournamentsTab();
-            return;
-        }
-        GameStateManager.SetState<UnpackState>(true);
-    }
+    // Nothing was queued when the set or its pack was missing: the claim ends in the shop instead of an empty unpacking.
+    public override void ClaimReward() => ReceiveIn<UnpackState>(SaveLoadManager.Instance?.collectionSave.packsQueue.Count > 0);
 
     private static CardPackData? PackOfCurrentTournament(TournamentSave save)
     {
