@@ -42,8 +42,8 @@ public static class MainSceneCollection
     private static readonly Vector3 GlassSize = new(36, 72, 0.4f);
     private static readonly Color Glass = new(0.7f, 0.9f, 1f, 0.22f);
 
-    private static readonly Vector3 ShopViewPosition = new(0, 2, -117);
-    private static readonly Vector3 ShopViewTarget = new(0, 2, 0);
+    internal static readonly Vector3 ShopViewPosition = new(0, 2, -117);
+    internal static readonly Vector3 ShopViewTarget = new(0, 2, 0);
     private const float ShopBoxViewZ = -80f;
     private const float ShopBoxLegSeconds = 0.5f;
     private const float ToTableSeconds = 1.2f;
@@ -240,6 +240,12 @@ public static class MainSceneCollection
         if (shopView is null || unpackView is null) return;
         shopView.Transform.Position = ShopViewPosition;
         shopView.Transform.LookAt(ShopViewTarget);
+        // The spare state has no room of its own; switched to, it looks at the shop rather than at nothing.
+        if (cameras.GetCamera<ExtraState>() is { } extraView)
+        {
+            extraView.Transform.Position = ShopViewPosition;
+            extraView.Transform.LookAt(ShopViewTarget);
+        }
         var table = reveal.Transform.Parent!.Position;
         unpackView.Transform.Position = table + UnpackViewOffset;
         unpackView.Transform.LookAt(table + UnpackViewTargetOffset);

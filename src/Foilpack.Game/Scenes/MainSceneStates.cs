@@ -19,12 +19,11 @@ using Camera = Foilpack.Engine.Rendering.Camera;
 
 namespace Foilpack.Game.Scenes;
 
-/// <summary>The part of "Main Scene" that holds the game states, the camera manager and one virtual camera per state.</summary>
+/// <summary>The part of "Main Scene" that holds the game states, the camera manager and one virtual camera per state.
+/// A state's camera is created here, at the origin; the composer of the state's subsystem puts it in its room.</summary>
 public static class MainSceneStates
 {
-    /// <summary>Where every state's camera stands until its subsystem places its own.</summary>
-    public static readonly Vector3 DefaultViewPosition = new(0, 6, -7);
-
+    /// <summary>The field of view a state's camera opens with; a subsystem that frames its room differently sets its own.</summary>
     public const float DefaultViewFov = 60f;
 
     /// <summary>Creates the camera manager (it must exist before any virtual camera), world clicks (off until a state
@@ -60,8 +59,6 @@ public static class MainSceneStates
         var obj = parent.Scene.CreateObject(typeof(T).Name, parent.Transform);
         obj.Add<T>();
         var view = parent.Scene.CreateObject("VC " + GameState.TextFormOf(typeof(T)), obj.Transform);
-        view.Transform.Position = DefaultViewPosition;
-        view.Transform.LookAt(Vector3.Zero);
         view.Add<Camera>().FieldOfView = DefaultViewFov;
         view.Add(new VirtualCamera { identifier = GameState.TextFormOf(typeof(T)) });
     }

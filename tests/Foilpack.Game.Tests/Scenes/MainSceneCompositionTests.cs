@@ -30,7 +30,19 @@ public sealed class MainSceneCompositionTests
                 .ToList();
             Assert.True(views.Count == 1, $"{state.GetType().Name} has {views.Count} cameras");
             Assert.NotNull(views[0].SceneObject.Get<Foilpack.Engine.Rendering.Camera>());
+            // States' cameras are made at the origin; each subsystem's composer must put its own in its room.
+            Assert.True(views[0].Transform.Position != System.Numerics.Vector3.Zero,
+                $"{state.GetType().Name}'s camera was never placed by its subsystem");
         }
+        // Rooms apart: only states that share a room on purpose share a view.
+        var viewOf = states.ToDictionary(s => s, s => game.Host.Runtime.ActiveScene!.FindAll<VirtualCamera>(includeInactive: true)
+            .Single(v => string.Equals(v.identifier, GameState.TextFormOf(s.GetType()), StringComparison.OrdinalIgnoreCase)));
+        var shared = states
+            .GroupBy(s => viewOf[s].Transform.Position)
+            .Where(g => g.Count() > 1)
+            .Select(g => string.Join("+", g.Select(s => s.GetType().Name).Order()))
+            .Order();
+        Assert.Equal(["BinderState+CollectionShelfState", "CardBoughtUnpackState+PromoCardUnpackState", "ExtraState+ShopState"], shared);
         Assert.IsType<ShopState>(GameStateManager.State);
         Assert.Empty(game.Host.Capture.Warnings);
         Assert.Empty(game.Host.Capture.Errors);
