@@ -54,6 +54,8 @@ public static class DemoCatalog
         Game("jigsaw-board", "the game, then Jigsaw with two quarters joined on the board and a slot lit", c => JigsawLookDemo.Add(c.Runtime, "jigsaw-board")),
         Game("jigsaw-timeout", "jigsaw-board with a 12-second clock that runs out: the game-over panel", c => JigsawLookDemo.Add(c.Runtime, "jigsaw-timeout")),
         Game("cardjam-fail", "the game, then CardJam lost: its bar full and the fail panel", c => MinigameLookDemo.Add(c.Runtime, "cardjam-fail")),
+        Game("battle", "the game, then a tournament battle with the strongest card chosen to attack", c => TournamentBattleLookDemo.Add(c.Runtime, attack: false)),
+        Game("battle-attack", "as battle, then the strongest opponent card as the target and the attack", c => TournamentBattleLookDemo.Add(c.Runtime, attack: true)),
         Game("promobox", "the game, then the set's first promo box on its table, cut 40 % under the hint's hand", c => PromoBoxDemo.Add(c.Runtime, shelf: false)),
         Game("promobox-shelf", "the game, then the collection shelf with a promo card and a gadget owned", c => PromoBoxDemo.Add(c.Runtime, shelf: true)),
         Game("battle-tutorial", "the game, then the lesson battle of the first tournament's first match", c => TournamentBattleDemo.Add(c.Runtime, 0, 0)),

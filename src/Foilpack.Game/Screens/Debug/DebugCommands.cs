@@ -118,7 +118,7 @@ public static partial class DebugCommands
 
     /// <summary>The names <see cref="Jump"/> takes: the game-loop phases, then the minigames (as "Sort", "CardJam" ...).</summary>
     public static IReadOnlyList<string> JumpNames { get; } =
-        [.. Enum.GetNames<GameLoopPhase>(), .. GameStateManager.GameStates.Select(MinigameName), TournamentsJump];
+        [.. Enum.GetNames<GameLoopPhase>(), .. GameStateManager.GameStates.Select(MinigameName), TournamentsJump, BattleJump];
 
     /// <summary>A jump by name (the command line's): a phase through <see cref="JumpTo"/>, a minigame through
     /// <see cref="PlayMinigame"/>. Case is ignored. False, with a warning listing the names, for any other name.</summary>
@@ -129,6 +129,7 @@ public static partial class DebugCommands
         foreach (var type in GameStateManager.GameStates)
             if (string.Equals(MinigameName(type), name, StringComparison.OrdinalIgnoreCase)) return PlayMinigame(type);
         if (string.Equals(name, TournamentsJump, StringComparison.OrdinalIgnoreCase)) return JumpToTournaments();
+        if (string.Equals(name, BattleJump, StringComparison.OrdinalIgnoreCase)) return StartBattle();
         GameLog.Warning($"Debug jump: '{name}' is neither a phase nor a minigame ({string.Join(", ", JumpNames)})");
         return false;
     }
