@@ -75,6 +75,7 @@ public class ShippedContentTests
         { "a sort level of seven types", "Sort' field 'levelsSettings[1].numberOfCardStacks': 7 types, at most 6" },
         { "battle types Fire, Tide, Grove first", "Battle' field 'levelsSettings[0].numberOfTypes': with 3 types in play 'Grove' beats none of them" },
         { "a battle level of no cards", "Battle' field 'challengeLevelsSettings[1].numberOfCards': must be at least 1" },
+        { "a jigsaw level of nine cards", "Jigsaw' field 'challengeLevelsSettings[0].numberOfCards': 9 cards, 1 to 6 can be dealt" },
         { "a sort level that cannot fit", "Sort' field 'challengeLevelsSettings[0].cardsPerStack': 6 × 10 cards do not fit below 4 stacks of 15" },
     };
 
@@ -132,6 +133,9 @@ public class ShippedContentTests
             case "a battle level of no cards":
                 var battle = assets.OfType<BattleSettings>().Single();
                 battle.challengeLevelsSettings[1] = battle.challengeLevelsSettings[1] with { numberOfCards = 0 };
+                break;
+            case "a jigsaw level of nine cards":
+                assets.OfType<JigsawSettings>().Single().challengeLevelsSettings[0] = new JigsawSettings.LevelSettings { numberOfCards = 9 };
                 break;
             case "a bundle without packs": assets.OfType<CardPackBundleProduct>().Single(p => p.AssetPath.EndsWith("Set 2/Gem 1 x3", StringComparison.Ordinal)).cardPacks = []; break;
             case "a jam bar too short for a triple":

@@ -85,7 +85,8 @@ public class JigsawBoardTests
             Assert.Equal(4.4f, Abs(f.Board.targets[slot].LocalPosition.Z), 3);
         }
         Assert.Equal(0.1875f, ui.BarTarget, 4);
-        // The dropped quarter and its joined neighbours flash; the card's picture shows in joined quarters.
+        // The dropped quarter and its joined neighbours flash.
+        Assert.All(new[] { 0, 1, 3 }, q => Assert.True(f.Piece(0, q).cardGraphic!.AttachPlaying, $"quarter {q}"));
         f.Drop(f.Piece(0, 2), 2);
         Assert.Same(f.Piece(0, 2), f.Board.Slot(2));
         Assert.False(f.Clicks.Active);
