@@ -60,6 +60,7 @@ public static class DemoCatalog
         Game("promobox-shelf", "the game, then the collection shelf with a promo card and a gadget owned", c => PromoBoxDemo.Add(c.Runtime, shelf: true)),
         Game("battle-tutorial", "the game, then the lesson battle of the first tournament's first match", c => TournamentBattleDemo.Add(c.Runtime, 0, 0)),
         Game("battle-hint", "the game, then the first tournament's second match with its hold hint", c => TournamentBattleDemo.Add(c.Runtime, 0, 1)),
+        Game("pack-pick", "the game, then the debug pick of two packs; a tap opens one with five chosen cards", c => PackPickDemo.Add(c.Runtime)),
         Game("cashreward", "the game with the cash-reward debug panel (with --server hbsh=1)", c => CashRewardDemo.Add(c.Runtime)),
         .. HostDemo.Names.Select(n => Game("host-" + n, $"the game; the host shows its {n} overlay after 4.5 s", c => HostDemo.Start(c.Host, n))),
     ];
