@@ -17,16 +17,18 @@ namespace Foilpack.Game.Tests.Tournaments.Battle;
 /// </summary>
 internal sealed class TournamentBattleFixture : IDisposable
 {
-    public TournamentBattleFixture(int match = 2, IReadOnlyList<CardData>? deck = null, Action<GameFixture>? beforeStart = null, bool enter = true)
+    public TournamentBattleFixture(int match = 2, Func<IReadOnlyList<CardData>>? deck = null, Action<GameFixture>? beforeStart = null, bool enter = true)
     {
-        Game = new GameFixture();
+        Game = new GameFixture(beforeBoot: host => HostApp = new Foilpack.Host.HostApplication(host.Runtime, new Foilpack.Host.HostSettings { Channel = "common" }).Attach());
+        Log = new Engine.Logging.LogCapture();
+        Host.Runtime.Log.AddSink(Log);
         var saves = SaveLoadManager.Instance!;
         saves.collectionSave.packIndex = 3;
         var tournament = TournamentsManager.Tournaments[0];
         if (!saves.tournamentsSave.IsUnlocked(tournament)) saves.tournamentsSave.UnlockTournament(tournament);
         saves.tournamentsSave.tournamentIndex = 0;
         saves.tournamentsSave.matchIndex = match;
-        var cards = deck ?? GlobalData.GetSet(0).cards.Skip(10).Take(6).ToList();
+        var cards = deck?.Invoke() ?? GlobalData.GetSet(0).cards.Skip(10).Take(6).ToList();
         saves.tournamentsSave.playerDeck.ChangeDeck([.. cards]);
         beforeStart?.Invoke(Game);
         Game.Start();
@@ -34,6 +36,22 @@ internal sealed class TournamentBattleFixture : IDisposable
     }
 
     public GameFixture Game { get; }
+    public Foilpack.Host.HostApplication HostApp { get; private set; } = null!;
+    public Engine.Logging.LogCapture Log { get; }
+
+    /// <summary>The analytics attributes of every event <paramref name="id"/> sent so far.</summary>
+    public List<Dictionary<string, string?>> Events(string id) =>
+        [.. HostApp.Analytics.Events.Where(e => e.EventId == id).Select(e => e.Attributes.ToDictionary(a => a.Key, a => a.Value))];
+
+    /// <summary>Six cards of the first set by their index in it.</summary>
+    public static Func<IReadOnlyList<CardData>> SetCards(params int[] indexes) => () => [.. indexes.Select(i => GlobalData.GetSet(0).cards[i])];
+
+    /// <summary>The six strongest cards of the first set (legendary and epic, with specials).</summary>
+    public static Func<IReadOnlyList<CardData>> Strong => () => [.. GlobalData.GetSet(0).cards.OrderByDescending(c => c.tournamentBattlePower).Take(6)];
+
+    /// <summary>Six melee commons, 132 power in all, against the last match's 198: melee keeps the difference of the
+    /// totals, so the player runs out first.</summary>
+    public static Func<IReadOnlyList<CardData>> Weak => SetCards(0, 1, 2, 5, 6, 7);
     public Engine.Hosting.HeadlessHost Host => Game.Host;
     public TournamentBattleState State => TournamentBattleState.Instance!;
     public TournamentBattleActor PlayerSide => State.Player!;
@@ -58,6 +76,25 @@ internal sealed class TournamentBattleFixture : IDisposable
         var size = Host.Runtime.ScreenSize;
         Assert.True(p.Z > 0 && p.X > 0 && p.Y > 0 && p.X < size.X && p.Y < size.Y, $"'{card.SceneObject.Name}' is off screen at {p}");
         return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>
+    /// Plays by taps until the end: at each choice the strongest card that may attack, then the strongest opponent
+    /// card (the first in slot order among equals), as the simulator's strongest-first player does.
+    /// </summary>
+    public void PlayStrongestFirst(int maxRounds = 200)
+    {
+        for (var round = 0; round < maxRounds && !State.GameEnded; round++)
+        {
+            RunUntilSelection();
+            if (State.GameEnded) break;
+            var attackers = PlayerSide.Ground!.GetNotNullCards().Where(c => c.CanAttack).ToList();
+            Tap(attackers.First(c => c.Power == attackers.Max(a => a.Power)));
+            var targets = OpponentSide.Ground!.GetNotNullCards();
+            Tap(targets.First(c => c.Power == targets.Max(a => a.Power)));
+            Host.RunUntil(() => Attack is not { AwaitingSelection: true }, 60, "the selection ends");
+        }
+        Assert.True(State.GameEnded, "the battle did not end");
     }
 
     /// <summary>Presses and releases on the card where the main camera shows it.</summary>
