@@ -3,11 +3,8 @@ using Foilpack.Engine;
 using Foilpack.Engine.Hosting;
 using Foilpack.Engine.Rendering;
 using Foilpack.Game.Core.Data.Settings;
-using Foilpack.Game.Core.Save;
-using Foilpack.Game.Core.State;
 using Foilpack.Game.Minigames.CardJam;
 using Foilpack.Game.Minigames.FindFake;
-using Foilpack.Game.Scenes;
 
 namespace Foilpack.Bench;
 
@@ -24,18 +21,7 @@ public static class CardTableBench
         FrameBench.Report("FindFake, the lens dragged round beside the flaw over a row of 4 (whole game)", BuildFindFake);
     }
 
-    private static void Enter(HeadlessHost host, Type game, Action shapeLevel)
-    {
-        GameBoot.Start(host.Runtime, new GameLaunchOptions { StartInMainScene = true });
-        SaveLoadManager.Instance!.playerSave.CompleteTutorial();
-        host.Step();
-        shapeLevel();
-        var minigames = SaveLoadManager.Instance.minigamesSave;
-        minigames.UnlockGame(game);
-        minigames.GetGameSave(game)!.level = 1;
-        minigames.SetCurrentGameIndex(minigames.GetGameIndex(game));
-        GameStateManager.SetState(game, false);
-    }
+    private static void Enter(HeadlessHost host, Type game, Action shapeLevel) => MinigameBench.Enter(host, game, shapeLevel);
 
     private static void BuildCardJam(HeadlessHost host)
     {

@@ -44,6 +44,9 @@ public static class FrameBench
         using var host = new HeadlessHost();
         setup(host);
         host.Step(warmup);
+        // What the set-up (and an earlier report's host) left behind is collected now, not in a measured frame.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var times = new double[frames];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)

@@ -1,13 +1,9 @@
 using System.Numerics;
-using Foilpack.Engine;
 using Foilpack.Engine.Hosting;
 using Foilpack.Engine.Rendering;
 using Foilpack.Game.Core.Data.Settings;
-using Foilpack.Game.Core.Save;
-using Foilpack.Game.Core.State;
 using Foilpack.Game.Minigames.Common;
 using Foilpack.Game.Minigames.MatchCards;
-using Foilpack.Game.Scenes;
 
 namespace Foilpack.Bench;
 
@@ -28,16 +24,7 @@ public static class MatchCardsBench
 
     private static void Enter(HeadlessHost host)
     {
-        GameBoot.Start(host.Runtime, new GameLaunchOptions { StartInMainScene = true });
-        SaveLoadManager.Instance!.playerSave.CompleteTutorial();
-        host.Step();
-        GameDesign.matchCards!.levelsSettings = [new MatchCardsSettings.LevelSettings { numberOfCouples = 9 }];
-        var minigames = SaveLoadManager.Instance.minigamesSave;
-        var game = typeof(MatchCardsGameState);
-        minigames.UnlockGame(game);
-        minigames.GetGameSave(game)!.level = 1;
-        minigames.SetCurrentGameIndex(minigames.GetGameIndex(game));
-        GameStateManager.SetState(game, false);
+        MinigameBench.Enter(host, typeof(MatchCardsGameState), static () => GameDesign.matchCards!.levelsSettings = [new MatchCardsSettings.LevelSettings { numberOfCouples = 9 }]);
         // Until the camera has arrived, so the pointer's ray goes through the table's view.
         host.Step(80);
         var state = MatchCardsGameState.Instance!;
@@ -61,25 +48,8 @@ public static class MatchCardsBench
         var target = state.cards.MaxBy(c => c.Transform.Position.Y)!;
         var p = cam.WorldToScreenPoint(target.Transform.Position);
         host.Input.Press(new Vector2(p.X, p.Y));
-        host.Runtime.ActiveScene.CreateObject("Circling Pointer").Add(new CirclingPointer { host = host, cam = cam, centre = centre });
+        host.Runtime.ActiveScene.CreateObject("Circling Pointer").Add(new MinigameBench.CirclingPointer { host = host, cam = cam, centre = centre });
         host.Step(2);
         if (target.state != MatchCardsGame.CardState.Dragging) throw new InvalidOperationException($"'{target.Name}' was not picked up");
-    }
-
-    /// <summary>Moves the held pointer round a circle over the table, one step per frame.</summary>
-    private sealed class CirclingPointer : Component
-    {
-        public HeadlessHost host = null!;
-        public Camera cam = null!;
-        public Vector3 centre;
-        private float _angle;
-
-        protected override void OnFrame()
-        {
-            _angle += Time.DeltaTime * 3f;
-            var world = centre + new Vector3(MathF.Cos(_angle), 0, MathF.Sin(_angle)) * 5f;
-            var s = cam.WorldToScreenPoint(world);
-            host.Input.MovePointer(new Vector2(s.X, s.Y));
-        }
     }
 }
