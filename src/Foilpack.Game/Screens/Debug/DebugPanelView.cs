@@ -8,7 +8,8 @@ using Foilpack.Game.Screens.Common;
 namespace Foilpack.Game.Screens.Debug;
 
 /// <summary>
-/// Builds the debug panel (hidden until F10): a button per game-loop phase and per minigame, the win and grant
+/// Builds the debug panel (hidden until F10): a jump to each game-loop phase, the tournaments tab and the tournament
+/// battle, a button per minigame, the win and grant
 /// buttons, the game-master row (level field, skip, store wipe) and a close button; and, on the same always-on
 /// canvas, the hidden ten-tap button in the top-right corner that opens the host's debug dialog.
 /// </summary>
@@ -33,19 +34,19 @@ public static class DebugPanelView
     private const float CellGap = 16;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 WindowSize = new(1020, 1620);
-    private static readonly Vector2 TitlePosition = new(0, 740);
+    private static readonly Vector2 WindowSize = new(1020, 1760);
+    private static readonly Vector2 TitlePosition = new(0, 810);
     private static readonly Vector2 TitleSize = new(900, 90);
     private static readonly Vector2 WideCell = new(300, 96);
     private static readonly Vector2 NarrowCell = new(222, 96);
     private const float LevelFieldX = -170;
     private static readonly Vector2 LevelFieldSize = new(600, 96);
     private static readonly Vector2 CloseSize = new(400, 110);
-    private static readonly Vector2 ClosePosition = new(0, -690);
+    private static readonly Vector2 ClosePosition = new(0, -790);
     private static readonly Vector2 TapCornerSize = new(150, 150);
 
     // The sections flow down from here (measured from the window's centre), each a header and its rows.
-    private const float FirstSectionY = 660;
+    private const float FirstSectionY = 730;
     private const float HeaderHeight = 50;
     private const float SectionGap = 24;
     private const int LongText = 12;
@@ -71,11 +72,18 @@ public static class DebugPanelView
         w.Title("Title", Title, UiStyle.SubtitleSize).RectTransform.AnchorTo(Centre, TitlePosition, TitleSize);
 
         var y = FirstSectionY;
+        // The game-loop phases, then the tournaments tab and the tournament battle.
         var phases = Enum.GetValues<GameLoopPhase>();
-        y = Grid(w, "Phases", y, WideCell, 3, phases.Length, i =>
+        (string, Func<bool>)[] jumps =
+        [
+            .. phases.Select(phase => (phase.ToString(), (Func<bool>)(() => DebugCommands.JumpTo(phase)))),
+            (DebugCommands.TournamentsJump, DebugCommands.JumpToTournaments),
+            (DebugCommands.BattleJump, DebugCommands.StartBattle),
+        ];
+        y = Grid(w, "Jumps", y, WideCell, 3, jumps.Length, i =>
         {
-            var phase = phases[i];
-            return (phase.ToString(), PhaseColor, () => panel.Run(() => DebugCommands.JumpTo(phase), closeAfter: true));
+            var (text, jump) = jumps[i];
+            return (text, PhaseColor, () => panel.Run(jump, closeAfter: true));
         });
 
         var games = GameStateManager.GameStates;

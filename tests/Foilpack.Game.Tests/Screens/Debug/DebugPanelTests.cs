@@ -86,6 +86,16 @@ public sealed class DebugPanelTests
     }
 
     [Fact]
+    public void The_tournament_battle_button_starts_a_battle()
+    {
+        using var p = DebugPlayer();
+        OpenPanel(p);
+        p.TapButton(DebugCommands.BattleJump);
+        p.WaitFor<Foilpack.Game.Tournaments.Battle.TournamentBattleState>();
+        Assert.False(DebugPanel.Instance!.IsOpen);
+    }
+
+    [Fact]
     public void A_minigame_button_plays_it_and_win_level_finishes_it_through_its_own_skip()
     {
         using var p = DebugPlayer();
