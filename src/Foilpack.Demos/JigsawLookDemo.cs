@@ -48,13 +48,17 @@ public sealed class JigsawLookDemo : Component
         if (_placed >= 2 || now < _nextPlace || JigsawGameState.Instance is not { AcceptsMoves: true } state
             || CardTarget.instance is not { } board || state.cardList.Count < 2) return;
         _nextPlace = now + PlaceInterval;
-        // Picked up, carried over its slot and let go, as the debug key does.
-        var piece = state.cardList[_placed];
-        if (piece.cardPhysic is not { } physic) return;
+        Place(state.cardList[_placed]);
+        _placed++;
+        if (_placed == 2) board.SetGraphicTargetActive(2, true);
+    }
+
+    /// <summary>Picks the piece up, carries it over its own slot and lets it go, as the debug key does.</summary>
+    public static void Place(CardLogic piece)
+    {
+        if (piece.cardPhysic is not { } physic || CardTarget.instance is not { } board || piece.index >= board.targets.Count) return;
         physic.OnClickDown();
         piece.Transform.Position = board.targets[piece.index].Position;
         physic.OnClickUp();
-        _placed++;
-        if (_placed == 2) board.SetGraphicTargetActive(2, true);
     }
 }

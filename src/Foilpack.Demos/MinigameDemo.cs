@@ -83,6 +83,18 @@ public sealed class MinigameDemo : Component
             }
             return;
         }
+        if (_entered && !_tapped && GameStateManager.State is Foilpack.Game.Minigames.Jigsaw.JigsawGameState { AcceptsMoves: true } jigsaw
+            && jigsaw.cardList.Count >= 2)
+        {
+            // Four seconds in, the first card's two top quarters are put in their slots (they join), so that the hand
+            // goes on to its third quarter.
+            _playingFor += Time.DeltaTime;
+            if (_playingFor < TapAfterSeconds) return;
+            _tapped = true;
+            JigsawLookDemo.Place(jigsaw.cardList[0]);
+            JigsawLookDemo.Place(jigsaw.cardList[1]);
+            return;
+        }
         if (_entered || GameStateManager.State is not ShopState || SaveLoadManager.Instance is not { } saves) return;
         _shopShownFor += Time.DeltaTime;
         if (_shopShownFor < EnterAfterSeconds) return;

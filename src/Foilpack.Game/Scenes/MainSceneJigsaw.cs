@@ -117,7 +117,7 @@ public static class MainSceneJigsaw
     }
 
     // Under the bar and the timer.
-    private static readonly Vector2 TutorialTextPosition = new(0, -700);
+    private static readonly Vector2 TutorialTextPosition = new(0, -640);
     private static readonly Vector2 TutorialTextSize = new(1000, 140);
     private const float TutorialTextPx = 60;
 

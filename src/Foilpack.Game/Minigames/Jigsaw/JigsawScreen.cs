@@ -15,9 +15,9 @@ public static class JigsawScreen
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     // Under the title panel once it has moved to its place (virtual pixels from the top).
-    private static readonly Vector2 BarPosition = new(-90, -560);
+    private static readonly Vector2 BarPosition = new(-90, -490);
     private static readonly Vector2 BarSize = new(560, 64);
-    private static readonly Vector2 ClockPosition = new(300, -560);
+    private static readonly Vector2 ClockPosition = new(300, -490);
     private static readonly Vector2 ClockSize = new(220, 90);
     private const float ClockTextPx = 56;
 
