@@ -102,6 +102,11 @@ if (args.Length > 0 && args[0] == "physics2d")
     Physics2DBench.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "lesson")
+{
+    TournamentLessonBench.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "tournaments")
 {
     TournamentScreensBench.Run();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Save;
+using Foilpack.Game.Screens.TabBarTool;
+using Foilpack.Game.Screens.Tutorial;
 using Foilpack.Game.Tournaments.Battle;
 using Foilpack.Game.Tournaments.Tournament;
 
@@ -215,5 +217,48 @@ public sealed class TournamentBattleLessonTests
         var again = new Lesson(f);
         again.RunTo(0);
         Assert.NotNull(TournamentBattleTutorial.CurrentTutorial);
+    }
+
+    /// <summary>
+    /// A new installation that has just reached the first tournament: the announcement's button opens the tab, join
+    /// starts the first match, and the lesson asks for its taps; a restart in the middle of it leaves the match
+    /// current, and joining again plays the lesson from its first step.
+    /// </summary>
+    [Fact]
+    public void A_new_player_reaches_the_lesson_by_taps_and_after_a_restart_plays_it_from_the_start()
+    {
+        using var player = new Tests.Scenes.Player();
+        var saves = SaveLoadManager.Instance!;
+        saves.playerSave.CompleteTutorial();
+        saves.collectionSave.packIndex = TournamentsManager.Tournaments[0].UnlockableAt.packIndex;
+        player.Host.Step();
+        player.TapButton(TournamentsManager.FightButtonText);
+        player.Host.RunFor(0.5f);
+        player.TapButton(TournamentScreensView.JoinText);
+        player.WaitFor<TournamentBattleState>();
+
+        TournamentBattleTutorialUI Overlay() => TournamentBattleTutorial.Instance!.UI;
+        player.Host.RunUntil(() => Overlay().IsShown && TournamentBattleState.Instance!.CurrentPhase is TutorialPhase, 900, "the lesson's first step");
+        var lesson = TournamentBattleTutorial.CurrentTutorial!;
+        Assert.Equal(lesson.phases[0].message, Overlay().messageText.Text);
+        for (var step = 1; step <= 3; step++)
+        {
+            player.Host.Tap(new Vector2(540, 1700));
+            player.Host.RunUntil(() => TournamentBattleTutorial.Instance!.currentPhaseIndex == step && Overlay().IsShown, 900, $"step {step}");
+        }
+        Assert.Equal(lesson.phases[3].message, Overlay().messageText.Text);
+        Assert.True(VirtualHand.instance!.handImage.Enabled);
+
+        player.Restart();
+        player.Host.RunFor(1f);
+        Assert.Equal(0, saves.tournamentsSave.matchIndex);
+        Assert.IsNotType<TournamentBattleState>(player.State);
+        player.Host.RunFor(0.5f);
+        player.Game.Tap(TabBar.Instance!.buttons[(int)Tab.Tournaments].SceneObject);
+        player.Host.RunFor(0.5f);
+        player.TapButton(TournamentScreensView.JoinText);
+        player.WaitFor<TournamentBattleState>();
+        player.Host.RunUntil(() => Overlay().IsShown && TournamentBattleState.Instance!.CurrentPhase is TutorialPhase, 900, "the lesson again");
+        Assert.Equal(0, TournamentBattleTutorial.Instance!.currentPhaseIndex);
     }
 }
