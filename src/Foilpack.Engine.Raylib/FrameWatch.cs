@@ -1,3 +1,4 @@
+using System.Globalization;
 using Foilpack.Engine.Logging;
 
 namespace Foilpack.Engine.Raylib;
@@ -35,8 +36,17 @@ internal sealed class FrameWatch
         _processStartedAgo = processStartedAgo;
     }
 
-    /// <summary>Called after each frame with the clock (seconds), the frame's number (0 first) and the runtime.</summary>
-    public void FrameEnded(double now, long frame, Runtime runtime, RaylibRenderer renderer)
+    /// <summary>A start-up frame longer than this is listed (two frames at 60 fps).</summary>
+    public const double LongFrameMs = 33.0;
+
+    private readonly System.Text.StringBuilder _longFrames = new();
+    private int _longFrameCount;
+
+    /// <summary>
+    /// Called after each frame with the clock (seconds), the frame's number (0 first), the runtime, and the CPU
+    /// milliseconds the frame's update and draw took.
+    /// </summary>
+    public void FrameEnded(double now, long frame, Runtime runtime, RaylibRenderer renderer, double cpuMs)
     {
         if (_firstFrameAt < 0)
         {
@@ -50,6 +60,12 @@ internal sealed class FrameWatch
         _lastFrameAt = now;
         if (_measured < 0)
         {
+            if (interval > LongFrameMs && ++_longFrameCount <= 12)
+            {
+                var draw = renderer.LastFrame.TotalMs;
+                _longFrames.Append(_longFrames.Length == 0 ? "" : ", ").Append(CultureInfo.InvariantCulture,
+                    $"#{frame} {interval:F0} ms at {Since(now):F2} s (update {cpuMs - draw:F0}, draw {draw:F0})");
+            }
             if (interval > _slowest)
             {
                 _slowest = interval;
@@ -57,7 +73,8 @@ internal sealed class FrameWatch
                 _slowestAt = Since(now);
             }
             if (now - _firstFrameAt < WarmupSeconds) return;
-            _log.Info($"Start-up: slowest frame {_slowest:F1} ms (frame {_slowestFrame}, {_slowestAt:F2} s after the process started)");
+            _log.Info($"Start-up: slowest frame {_slowest:F1} ms (frame {_slowestFrame}, {_slowestAt:F2} s after the process started); " +
+                      $"{_longFrameCount} frames over {LongFrameMs:F0} ms{(_longFrameCount > 0 ? ": " : "")}{_longFrames}");
             _measured = 0;
             _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             return;

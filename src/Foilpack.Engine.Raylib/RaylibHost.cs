@@ -120,8 +120,9 @@ public sealed class RaylibHost : IDisposable
             var started = _clock.RealSeconds;
             Runtime.RunFrame(frames == 0 || _options.FixedStep ? 1f / (_pacedAt > 0 ? _pacedAt : DefaultFrameRate) : dt, _input.Capture());
             var ended = _clock.RealSeconds;
-            FrameCost?.Invoke((ended - started) * 1000.0);
-            _watch.FrameEnded(ended, frames, Runtime, Renderer);
+            var cost = (ended - started) * 1000.0;
+            FrameCost?.Invoke(cost);
+            _watch.FrameEnded(ended, frames, Runtime, Renderer, cost);
             frames++;
             var last = _options.Frames is { } limit && frames >= limit;
             if (last && _options.ScreenshotPath is { } path)

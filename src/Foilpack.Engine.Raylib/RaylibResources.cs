@@ -16,7 +16,9 @@ internal sealed class RaylibResources : IDisposable
 {
     private readonly string _shaderFolder;
     private readonly Log _log;
-    private readonly Dictionary<EngineMesh, (RlMesh[] Parts, int Version)> _meshes = new();
+    private readonly Dictionary<EngineMesh, (SharedMesh Shared, int Version)> _meshes = new();
+    // Meshes with the same data share one GPU copy, so their objects can share an instanced draw.
+    private readonly Dictionary<MeshContent, SharedMesh> _sharedMeshes = new();
     private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> _textures = new();
     // Engine textures nothing has drawn for a while lose their GPU copy (and the cache its hold on them).
     private readonly IdleResources<EngineTexture> _textureLife = new();
@@ -54,18 +56,79 @@ internal sealed class RaylibResources : IDisposable
     /// </summary>
     public int BindingChanges { get; private set; }
 
-    /// <summary>One uploaded mesh per sub-mesh.</summary>
+    /// <summary>One uploaded mesh per sub-mesh; engine meshes with equal data get the same upload.</summary>
     public RlMesh[] Mesh(EngineMesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out var cached))
         {
-            if (cached.Version == mesh.Version) return cached.Parts;
-            foreach (var p in cached.Parts) Raylib_cs.Raylib.UnloadMesh(p);
+            if (cached.Version == mesh.Version) return cached.Shared.Parts;
+            Release(cached.Shared);
         }
-        var parts = new RlMesh[mesh.SubMeshes.Length];
-        for (var s = 0; s < parts.Length; s++) parts[s] = Upload(mesh, mesh.SubMeshes[s]);
-        _meshes[mesh] = (parts, mesh.Version);
-        return parts;
+        var content = new MeshContent(mesh);
+        if (!_sharedMeshes.TryGetValue(content, out var shared))
+        {
+            var parts = new RlMesh[mesh.SubMeshes.Length];
+            for (var s = 0; s < parts.Length; s++) parts[s] = Upload(mesh, mesh.SubMeshes[s]);
+            shared = new SharedMesh(content, parts);
+            _sharedMeshes[content] = shared;
+        }
+        shared.Users++;
+        _meshes[mesh] = (shared, mesh.Version);
+        return shared.Parts;
+    }
+
+    private void Release(SharedMesh shared)
+    {
+        if (--shared.Users > 0) return;
+        foreach (var p in shared.Parts) Raylib_cs.Raylib.UnloadMesh(p);
+        _sharedMeshes.Remove(shared.Content);
+    }
+
+    /// <summary>One GPU copy of a mesh's data and how many engine meshes draw with it.</summary>
+    private sealed class SharedMesh(MeshContent content, RlMesh[] parts)
+    {
+        public MeshContent Content { get; } = content;
+        public RlMesh[] Parts { get; } = parts;
+        public int Users { get; set; }
+    }
+
+    /// <summary>A copy of a mesh's data (so later changes to the mesh's arrays cannot change it), compared byte for byte.</summary>
+    private sealed class MeshContent : IEquatable<MeshContent>
+    {
+        private readonly Vector3[] _vertices;
+        private readonly Vector3[] _normals;
+        private readonly Vector2[] _uvs;
+        private readonly int[] _indices;
+        private readonly SubMesh[] _subMeshes;
+        private readonly int _hash;
+
+        public MeshContent(EngineMesh mesh)
+        {
+            _vertices = (Vector3[])mesh.Vertices.Clone();
+            _normals = (Vector3[])mesh.Normals.Clone();
+            _uvs = (Vector2[])mesh.Uvs.Clone();
+            _indices = (int[])mesh.Indices.Clone();
+            _subMeshes = (SubMesh[])mesh.SubMeshes.Clone();
+            var h = new HashCode();
+            h.AddBytes(MemoryMarshal.AsBytes(_vertices.AsSpan()));
+            h.AddBytes(MemoryMarshal.AsBytes(_normals.AsSpan()));
+            h.AddBytes(MemoryMarshal.AsBytes(_uvs.AsSpan()));
+            h.AddBytes(MemoryMarshal.AsBytes(_indices.AsSpan()));
+            h.AddBytes(MemoryMarshal.AsBytes(_subMeshes.AsSpan()));
+            _hash = h.ToHashCode();
+        }
+
+        public bool Equals(MeshContent? other) =>
+            other is not null && other._hash == _hash &&
+            MemoryMarshal.AsBytes(_vertices.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(other._vertices.AsSpan())) &&
+            MemoryMarshal.AsBytes(_normals.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(other._normals.AsSpan())) &&
+            MemoryMarshal.AsBytes(_uvs.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(other._uvs.AsSpan())) &&
+            _indices.AsSpan().SequenceEqual(other._indices) &&
+            _subMeshes.AsSpan().SequenceEqual(other._subMeshes);
+
+        public override bool Equals(object? obj) => Equals(obj as MeshContent);
+
+        public override int GetHashCode() => _hash;
     }
 
     private static unsafe RlMesh Upload(EngineMesh mesh, SubMesh sub)
@@ -260,10 +323,11 @@ internal sealed class RaylibResources : IDisposable
 
     public void Dispose()
     {
-        foreach (var (parts, _) in _meshes.Values)
+        foreach (var shared in _sharedMeshes.Values)
         {
-            foreach (var p in parts) Raylib_cs.Raylib.UnloadMesh(p);
+            foreach (var p in shared.Parts) Raylib_cs.Raylib.UnloadMesh(p);
         }
+        _sharedMeshes.Clear();
         foreach (var (t, _) in _textures.Values)
         {
             if (!_whiteLoaded || t.Id != _white.Id) Raylib_cs.Raylib.UnloadTexture(t);
