@@ -203,7 +203,7 @@ public class JigsawLevelTests
     }
 
     [Fact]
-    public void A_jumbo_card_holds_the_clock_until_its_show_ends()
+    public void A_jumbo_card_holds_the_clock_and_hides_the_bar_until_its_show_ends()
     {
         using var f = new JigsawFixture(level: 1);
         DebugTools.Enabled = true; // the booted game starts with it off
@@ -213,10 +213,16 @@ public class JigsawLevelTests
         f.Host.RunUntil(() => watch.Jumbos.Count == 1, 60, "the jumbo card appears");
         Assert.False(f.Timer.isRunning);
         var left = f.Timer.currentTimer;
+        var bar = f.Host.Runtime.ActiveScene.FindFirst<JigsawUI>()!.barCanvasGroup;
+        f.Host.RunFor(JigsawUI.BarFadeTime + 0.05f);
+        Assert.False(bar.SceneObject.ActiveSelf);
         f.Host.RunUntil(() => watch.Events.Count == 1, 60, "its show ends");
         Assert.Equal(left, f.Timer.currentTimer);
         f.Host.Step();
         Assert.True(f.Timer.isRunning);
         Assert.True(f.Timer.currentTimer < left);
+        Assert.True(bar.SceneObject.ActiveSelf);
+        f.Host.RunFor(JigsawUI.BarFadeTime + 0.05f);
+        Assert.Equal(1f, bar.Alpha);
     }
 }
