@@ -58,15 +58,16 @@ public sealed record DesktopOptions
           --demo NAME          run a sample instead of or along the game (below)
           --debug              developer tools: F10 opens the debug panel (jumps, grants, game master),
                                ten quick taps on the top-right corner open the host's debug dialog,
-                               Memory and Battle: Space plays a move
-          --debug-jump NAME    with --debug: jump to a game-loop phase or a minigame once the game has started
-                               (JUMPS)
+                               in the shop B grants the next pack (LShift: 5, LShift+LCtrl: all but the last),
+                               some minigames play a move on Space
+          --debug-jump NAME    with --debug: once the game has started, jump to one of (a phase, a minigame, ...)
+                               JUMPS
           --simulate-levels    with --debug: play every set's shop through in memory, log level and experience
                                per pack and exit (1 when the level table is too short)
           --help               show this text
 
         Demos:
-        """.Replace("JUMPS", string.Join(", ", Foilpack.Game.Screens.Debug.DebugCommands.JumpNames), StringComparison.Ordinal)
+        """.Replace("JUMPS", Wrap(Foilpack.Game.Screens.Debug.DebugCommands.JumpNames, "                       "), StringComparison.Ordinal)
         + "\n" + Foilpack.Demos.DemoCatalog.Usage("  ") + "\n\nHost stand-in:\n" + Foilpack.Host.HostSettings.Usage;
 
     /// <summary>Reads the options; throws <see cref="ArgumentException"/> naming the bad option.</summary>
@@ -137,6 +138,26 @@ public sealed record DesktopOptions
         if (o.SimulateLevels && !o.Debug) throw new ArgumentException("--simulate-levels needs --debug");
         if (o.Headless && o.ScreenshotPath is not null) throw new ArgumentException("--screenshot needs a window; drop --headless");
         return o;
+    }
+
+    // The names comma-separated in lines of at most about 70 characters, every line after the first indented.
+    private static string Wrap(IEnumerable<string> names, string indent)
+    {
+        var lines = new List<string> { "" };
+        foreach (var name in names)
+        {
+            var piece = lines[^1].Length == 0 ? name : ", " + name;
+            if (lines[^1].Length + piece.Length > 70)
+            {
+                lines[^1] += ",";
+                lines.Add(name);
+            }
+            else
+            {
+                lines[^1] += piece;
+            }
+        }
+        return string.Join("\n" + indent, lines);
     }
 
     private static long ParsePositive(string option, string text) =>
