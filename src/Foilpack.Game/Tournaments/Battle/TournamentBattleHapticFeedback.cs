@@ -17,13 +17,6 @@ public sealed class TournamentBattleHapticFeedback : HapticFeedbackBase
     /// <summary>Kept with the others for a lost battle; nothing plays it.</summary>
     public ImpactAnim failImpact = Pattern((ImpactFeedback.Light, 0f), (ImpactFeedback.Light, 0.1f));
 
-    private static ImpactAnim Pattern(params (ImpactFeedback Impact, float Delay)[] pulses)
-    {
-        var anim = new ImpactAnim();
-        foreach (var (impact, delay) in pulses) anim.impacts.Add(new TimedImpact(impact, delay));
-        return anim;
-    }
-
     protected override void OnCreated() => Subscribe();
 
     protected override void OnDestroyed() => Unsubscribe();

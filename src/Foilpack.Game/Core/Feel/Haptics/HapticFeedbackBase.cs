@@ -39,6 +39,14 @@ public class HapticFeedbackBase : Component
 
     protected Routine? _playAnimatingCo;
 
+    /// <summary>A pattern from (strength, seconds of real time before it) pairs, in order.</summary>
+    protected static ImpactAnim Pattern(params (ImpactFeedback Impact, float Delay)[] pulses)
+    {
+        var anim = new ImpactAnim();
+        foreach (var (impact, delay) in pulses) anim.impacts.Add(new TimedImpact(impact, delay));
+        return anim;
+    }
+
     private static bool HapticOn => SaveLoadManager.Instance?.playerSave.hapticOn ?? false;
 
     public void Impact(ImpactFeedback impact)

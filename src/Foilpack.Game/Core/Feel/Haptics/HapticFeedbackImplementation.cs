@@ -57,13 +57,6 @@ public class HapticFeedbackImplementation : HapticFeedbackBase
     public ImpactAnim battleAttackSuccessImpact = Pattern((ImpactFeedback.Heavy, 0f), (ImpactFeedback.Medium, 0.1f));
     public ImpactAnim battleAttackFailImpact = Pattern((ImpactFeedback.Light, 0f), (ImpactFeedback.Light, 0.1f));
 
-    private static ImpactAnim Pattern(params (ImpactFeedback Impact, float Delay)[] pulses)
-    {
-        var anim = new ImpactAnim();
-        foreach (var (impact, delay) in pulses) anim.impacts.Add(new TimedImpact(impact, delay));
-        return anim;
-    }
-
     protected override void OnCreated() => Subscribe();
 
     protected override void OnDestroyed() => Unsubscribe();

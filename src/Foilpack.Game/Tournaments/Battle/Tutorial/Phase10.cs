@@ -8,13 +8,6 @@ public sealed class Phase10 : TournamentBattleTutorialPhase
 {
     public override IEnumerator Execute()
     {
-        var card = P(2);
-        var target = O(1);
-        Lift(target);
-        Message(showArrow: true);
-        yield return HandOnUntilTapped(target);
-        Release(card);
-        Release(target);
-        UI.Hide();
+        yield return AskForTarget(P(2), O(1));
     }
 }

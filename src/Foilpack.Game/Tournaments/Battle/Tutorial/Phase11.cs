@@ -10,18 +10,6 @@ public sealed class Phase11 : TournamentBattleTutorialPhase
     public override IEnumerator Execute()
     {
         yield return Wait.Seconds(1.4f);
-        var card = P(2);
-        var target = O(1);
-        Lift(card);
-        Lift(target);
-        Message(showArrow: false);
-        UI.SetTapToContinueVisible(true);
-        UI.Show();
-        Freeze(true);
-        yield return WaitForClick();
-        Release(card);
-        Release(target);
-        UI.Hide();
-        Freeze(false);
+        yield return ShowFrozenPair(P(2), O(1));
     }
 }

@@ -8,9 +8,6 @@ public sealed class Phase12 : TournamentBattleTutorialPhase
 {
     public override IEnumerator Execute()
     {
-        Message(showArrow: false);
-        UI.Show();
-        yield return WaitForClick();
-        UI.Hide();
+        yield return ShowNote(frozen: false);
     }
 }

@@ -8,13 +8,6 @@ public sealed class Phase5 : TournamentBattleTutorialPhase
 {
     public override IEnumerator Execute()
     {
-        var card = P(1);
-        var target = O(1);
-        Lift(target);
-        Message(showArrow: true);
-        yield return HandOnUntilTapped(target);
-        Release(card);
-        Release(target);
-        UI.Hide();
+        yield return AskForTarget(P(1), O(1));
     }
 }

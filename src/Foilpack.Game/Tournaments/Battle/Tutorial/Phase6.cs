@@ -8,18 +8,6 @@ public sealed class Phase6 : TournamentBattleTutorialPhase
 {
     public override IEnumerator Execute()
     {
-        var card = P(1);
-        var target = O(1);
-        Lift(card);
-        Lift(target);
-        Message(showArrow: false);
-        UI.SetTapToContinueVisible(true);
-        UI.Show();
-        Freeze(true);
-        yield return WaitForClick();
-        Release(card);
-        Release(target);
-        UI.Hide();
-        Freeze(false);
+        yield return ShowFrozenPair(P(1), O(1));
     }
 }

@@ -8,11 +8,6 @@ public sealed class Phase8 : TournamentBattleTutorialPhase
 {
     public override IEnumerator Execute()
     {
-        Message(showArrow: false);
-        UI.Show();
-        Freeze(true);
-        yield return WaitForClick();
-        UI.Hide();
-        Freeze(false);
+        yield return ShowNote(frozen: true);
     }
 }

@@ -8,11 +8,6 @@ public sealed class Phase9 : TournamentBattleTutorialPhase
 {
     public override IEnumerator Execute()
     {
-        var card = P(2);
-        Lift(card);
-        Message(showArrow: true);
-        UI.SetTapToContinueVisible(false);
-        UI.Show();
-        yield return HandOnUntilTapped(card);
+        yield return AskForAttacker(P(2));
     }
 }

@@ -103,6 +103,54 @@ public abstract class TournamentBattleTutorialPhase
 
     protected static void Freeze(bool frozen) => Ctx.Runtime.Time.TimeScale = frozen ? 0f : 1f;
 
+    /// <summary>Lifts the player's <paramref name="card"/> and waits, the hand on it, for the tap that chooses it.</summary>
+    protected IEnumerator AskForAttacker(TournamentBattleCard? card)
+    {
+        Lift(card);
+        Message(showArrow: true);
+        UI.SetTapToContinueVisible(false);
+        UI.Show();
+        yield return HandOnUntilTapped(card);
+    }
+
+    /// <summary>Lifts <paramref name="target"/> beside the chosen <paramref name="card"/>, waits for the tap on it, lets both down.</summary>
+    protected IEnumerator AskForTarget(TournamentBattleCard? card, TournamentBattleCard? target)
+    {
+        Lift(target);
+        Message(showArrow: true);
+        yield return HandOnUntilTapped(target);
+        Release(card);
+        Release(target);
+        UI.Hide();
+    }
+
+    /// <summary>Shows the two fighting cards above the overlay with the game frozen until any tap.</summary>
+    protected IEnumerator ShowFrozenPair(TournamentBattleCard? card, TournamentBattleCard? target)
+    {
+        Lift(card);
+        Lift(target);
+        Message(showArrow: false);
+        UI.SetTapToContinueVisible(true);
+        UI.Show();
+        Freeze(true);
+        yield return WaitForClick();
+        Release(card);
+        Release(target);
+        UI.Hide();
+        Freeze(false);
+    }
+
+    /// <summary>The message alone until any tap, with the game frozen meanwhile when <paramref name="frozen"/>.</summary>
+    protected IEnumerator ShowNote(bool frozen)
+    {
+        Message(showArrow: false);
+        UI.Show();
+        if (frozen) Freeze(true);
+        yield return WaitForClick();
+        UI.Hide();
+        if (frozen) Freeze(false);
+    }
+
     /// <summary>Shows the tutorial hand tapping on <paramref name="card"/> until the player taps the card itself.</summary>
     protected static IEnumerator HandOnUntilTapped(TournamentBattleCard? card)
     {
