@@ -50,7 +50,7 @@ public static class MainSceneJigsaw
     private static readonly Vector3 SpawnPosition = new(0, 3, 3);
     private const float SpawnRadius = 11f;
     private const float SpawnForce = 6f;
-    private static readonly Vector3 RespawnPosition = new(0, 8, 3);
+    private static readonly Vector3 RespawnPosition = new(0, 14, 3);
     private static readonly Vector3 ReturnPosition = new(0, 2, 1);
     private const float ReturnRadius = 32f;
 

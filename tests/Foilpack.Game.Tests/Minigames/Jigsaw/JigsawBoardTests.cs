@@ -226,8 +226,8 @@ public class JigsawBoardTests
         body.Teleport(piece.Transform.Position + new Vector3(80, 0, 0), piece.Transform.Rotation);
         body.Velocity = new Vector3(10, 0, 0);
         f.Host.Step();
-        // Put back, stopped, before the step, which then moves it a hair (gravity, a piece it touches).
-        Assert.True(Vector3.Distance(f.State.respawnPositionTr!.Position, body.Position) < 0.1f, $"at {body.Position}");
-        Assert.True(body.Velocity.Length() < 2f, $"moving at {body.Velocity}");
+        // Put back, stopped, before the step, which then lets it fall for one step (the point is above the heap).
+        Assert.True(Vector3.Distance(f.State.respawnPositionTr!.Position, body.Position) < 0.05f, $"at {body.Position}");
+        Assert.True(body.Velocity.Length() < 0.5f, $"moving at {body.Velocity}");
     }
 }
