@@ -107,6 +107,11 @@ if (args.Length > 0 && args[0] == "lesson")
     TournamentLessonBench.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "tournament-battle")
+{
+    TournamentBattleFrames.RunFrames();
+    return;
+}
 if (args.Length > 0 && args[0] == "tournaments")
 {
     TournamentScreensBench.Run();

@@ -177,4 +177,44 @@ public sealed class TournamentBattleSceneTests
         Assert.Contains(f.Log.Warnings, w => w.Contains("no current tournament"));
         Assert.Equal(2, SaveLoadManager.Instance!.tournamentsSave.matchIndex);
     }
+
+    [Fact]
+    public void Frames_awaiting_the_player_s_tap_allocate_nothing_and_a_second_battle_state_is_refused()
+    {
+        using var f = new TournamentBattleFixture();
+        f.RunUntilSelection();
+        f.Host.RunFor(2f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var first = f.State;
+        var extra = f.Host.Runtime.ActiveScene!.CreateObject("Second Battle State");
+        extra.Add<TournamentBattleState>();
+        f.Host.Step();
+        Assert.Same(first, TournamentBattleState.Instance);
+        Assert.False(extra.IsAlive);
+        Assert.Contains(TournamentBattleState.DuplicateWarning + nameof(TournamentBattleState) + "!", f.Log.Warnings);
+    }
+
+    [Fact]
+    public void The_pile_count_shows_what_is_left_after_each_draw_and_a_hit_above_the_power_shows_in_full()
+    {
+        using var f = new TournamentBattleFixture(enter: false);
+        var deck = () => f.PlayerSide.Deck!;
+        GameStateManager.SetState<TournamentBattleState>(true);
+        f.Host.RunUntil(() => f.State.CurrentPhase is DrawCardPhase, 400, "the draw phase");
+        Assert.False(deck().cardsAmountContainer!.ActiveSelf);
+        f.Host.RunUntil(() => f.PlayerSide.Ground!.Cards[0] is not null, 60, "the first draw");
+        Assert.False(deck().cardsAmountContainer!.ActiveSelf);
+        f.RunUntilSelection();
+        Assert.True(deck().cardsAmountContainer!.ActiveSelf);
+        Assert.Equal("3", deck().cardsAmountText!.Text);
+
+        var card = f.P(0);
+        var hit = card.Power + 6;
+        card.RemovePower(hit, true);
+        Assert.Equal(0, card.Power);
+        Assert.Equal("-" + hit, card.CardUI!.damageText.Text);
+    }
 }
