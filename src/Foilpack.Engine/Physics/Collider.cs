@@ -57,7 +57,7 @@ public abstract class Collider : Component
     /// <summary>Raised after the step in which a trigger overlap of this collider ended.</summary>
     public event Action<Contact>? TriggerExited;
 
-    /// <summary>Orders collider pairs; given on first use.</summary>
+    /// <summary>Orders collider pairs and their reports; given when the collider is first enabled.</summary>
     internal int PhysicsId => _physicsId != 0 ? _physicsId : _physicsId = Runtime.Physics.NewColliderId();
 
     internal void Raise(ContactPhase phase, bool trigger, in Contact contact)

@@ -80,9 +80,14 @@ public sealed partial class PhysicsWorld
         _triggerHits.Clear();
         _approach.Clear();
 
-        foreach (var (pair, state) in _pairs)
+        // Both dictionaries were filled in the solver's order, which differs between processes: reports go out
+        // sorted by the colliders' ids instead, so listeners hear the same story every run.
+        var order = _reportOrder;
+        SortedPairs(_pairs, order);
+        foreach (var pair in order)
         {
             if (next.ContainsKey(pair)) continue;
+            var state = _pairs[pair];
             // Sleeping bodies are not tested, so a trigger overlap between two resting sides is kept as it was.
             if (state.Trigger && StillResting(state))
             {
@@ -91,13 +96,24 @@ public sealed partial class PhysicsWorld
             }
             Mailbox.Add(ContactPhase.Ended, state.Trigger, state.Contact);
         }
-        foreach (var (pair, state) in next)
+        SortedPairs(next, order);
+        foreach (var pair in order)
         {
             var phase = _pairs.ContainsKey(pair) ? ContactPhase.Stay : ContactPhase.Began;
-            Mailbox.Add(phase, state.Trigger, state.Contact);
+            Mailbox.Add(phase, next[pair].Trigger, next[pair].Contact);
         }
+        order.Clear();
         (_pairs, _nextPairs) = (next, _pairs);
         Mailbox.Deliver();
+    }
+
+    private readonly List<ColliderPair> _reportOrder = new();
+
+    private static void SortedPairs(Dictionary<ColliderPair, PairState> pairs, List<ColliderPair> into)
+    {
+        into.Clear();
+        foreach (var pair in pairs.Keys) into.Add(pair);
+        into.Sort(static (x, y) => x.A.PhysicsId != y.A.PhysicsId ? x.A.PhysicsId.CompareTo(y.A.PhysicsId) : x.B.PhysicsId.CompareTo(y.B.PhysicsId));
     }
 
     private bool StillResting(in PairState state) =>

@@ -146,6 +146,9 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
     internal void Register(Collider c)
     {
         if (_colliders.Contains(c)) return;
+        // Ids follow the order colliders are first enabled in, so contact reports come in an order of the scene's
+        // own making, not the solver's.
+        _ = c.PhysicsId;
         _colliders.Add(c);
         if (_world is not null && c.AttachedRigidbody is null) AddStatic(c);
     }
@@ -170,6 +173,10 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         if (_world is not null) return _world;
         _world = new World { Gravity = ToJ(_gravity), NarrowPhaseFilter = new LayerFilter(this) };
         _world.SubstepCount = 2;
+        // The fast solver goes through contacts in the order the broad phase found them, and that order follows
+        // hash codes seeded anew in every process: the same scene settled differently from run to run. This one
+        // solves each island's contacts sorted by their shapes' creation order.
+        _world.SolveMode = SolveMode.Deterministic;
         foreach (var c in _colliders)
         {
             if (c.AttachedRigidbody is null) AddStatic(c);
