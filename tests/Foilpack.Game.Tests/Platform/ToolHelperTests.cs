@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Foilpack.Game.Platform.Bridge;
 
 namespace Foilpack.Game.Tests.Platform;
@@ -33,6 +35,14 @@ public class ToolHelperTests
         Assert.Equal("", ToolManager.AesDecrypt(once, "k2"));
         Assert.Equal("", ToolManager.AesDecrypt("not base64!", "k1"));
         Assert.Equal("", ToolManager.AesDecrypt(Convert.ToBase64String(new byte[20]), "k1"));
+        // A text not made with this key whose last block still decrypts to a valid padding (one in 256 such texts
+        // does): what comes out is noise, and noise is refused like any other wrong text.
+        using var aes = Aes.Create();
+        aes.Key = SHA256.HashData(Encoding.UTF8.GetBytes("k1"));
+        var noise = Enumerable.Range(0, 31).Select(i => (byte)(0x80 + i * 3)).Append((byte)1).ToArray();
+        var iv = new byte[16];
+        var forged = Convert.ToBase64String([.. iv, .. aes.EncryptCbc(noise, iv, PaddingMode.None)]);
+        Assert.Equal("", ToolManager.AesDecrypt(forged, "k1"));
     }
 
     [Theory]

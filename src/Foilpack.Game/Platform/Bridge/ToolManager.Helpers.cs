@@ -75,14 +75,18 @@ public sealed partial class ToolManager
             if (data.Length < 32) throw new CryptographicException("too short for an IV and one block");
             using var aes = Aes.Create();
             aes.Key = CipherKey(key);
-            return Encoding.UTF8.GetString(aes.DecryptCbc(data.AsSpan(16), data.AsSpan(0, 16), PaddingMode.PKCS7));
+            // Another key still finds a valid padding about once in 256 messages; the bytes it gives are then
+            // noise, which is (all but always) not UTF-8, while what we encrypted always is.
+            return StrictUtf8.GetString(aes.DecryptCbc(data.AsSpan(16), data.AsSpan(0, 16), PaddingMode.PKCS7));
         }
-        catch (Exception e) when (e is FormatException or CryptographicException)
+        catch (Exception e) when (e is FormatException or CryptographicException or DecoderFallbackException)
         {
             GameLog.Warning("AesDecrypt: the text is not one this key encrypted (" + e.Message + "); empty text taken");
             return "";
         }
     }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static byte[] CipherKey(string? key) => SHA256.HashData(Encoding.UTF8.GetBytes(key ?? PlatformSelector.Tools.AesKey));
 
