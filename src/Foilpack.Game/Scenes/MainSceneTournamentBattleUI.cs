@@ -32,9 +32,10 @@ public static class MainSceneTournamentBattleUI
     private static readonly Color ArrowColour = new(1f, 0.85f, 0.25f);
 
     private const int BannerOrder = UiStyle.HudOrder + 1;
-    private static readonly Vector2 TurnTextPosition = new(0, 120);
-    private static readonly Vector2 AttackTextPosition = new(0, -80);
-    private static readonly Vector2 ResultTextPosition = new(0, 80);
+    // In the gap between the two grounds.
+    private static readonly Vector2 TurnTextPosition = new(0, 70);
+    private static readonly Vector2 AttackTextPosition = new(0, -40);
+    private static readonly Vector2 ResultTextPosition = new(0, 20);
     private static readonly Vector2 BannerSize = new(1000, 200);
     private const float TurnTextPx = 110;
     private const float AttackTextPx = 72;

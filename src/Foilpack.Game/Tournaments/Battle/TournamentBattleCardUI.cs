@@ -23,10 +23,13 @@ public sealed class TournamentBattleCardUI : Component
 
     private static readonly Vector2 PopupSize = new(580, 320);
     private const float PopupTextPx = 270;
+    private static readonly Color PopupShadow = new(0.1f, 0.02f, 0.05f, 0.9f);
+    private static readonly Vector2 PopupShadowOffset = new(10, -10);
 
     public CompletedCardUI mainUI = null!;
     public CanvasGroup damagePopupCanvasGroup = null!;
     public Label damageText = null!;
+    public Label? damageShadow;
 
     private int _currentPower;
     private Sequence? _powerSequence;
@@ -46,10 +49,15 @@ public sealed class TournamentBattleCardUI : Component
         popup.AnchorTo(new Vector2(0.5f, 0.5f), new Vector2(0, 60), PopupSize);
         var group = popup.SceneObject.Add<CanvasGroup>();
         group.BlocksPointer = false;
+        // A dark copy just behind keeps the amount readable on a red or busy card.
+        var shadow = popup.AddLabel("Amount Shadow", "", PopupTextPx, PopupShadow);
+        shadow.Bold = true;
+        shadow.RectTransform.Stretch();
+        shadow.RectTransform.AnchoredPosition = PopupShadowOffset;
         var text = popup.AddLabel("Amount", "", PopupTextPx, Damage);
         text.Bold = true;
         text.RectTransform.Stretch();
-        return face.SceneObject.Add(new TournamentBattleCardUI { mainUI = face, damagePopupCanvasGroup = group, damageText = text });
+        return face.SceneObject.Add(new TournamentBattleCardUI { mainUI = face, damagePopupCanvasGroup = group, damageText = text, damageShadow = shadow });
     }
 
     protected override void OnCreated()
@@ -99,6 +107,7 @@ public sealed class TournamentBattleCardUI : Component
     public void ShowDamagePopup(int damageAmount)
     {
         damageText.Text = damageAmount.ToString(CultureInfo.InvariantCulture);
+        if (damageShadow is not null) damageShadow.Text = damageText.Text;
         var popup = damagePopupCanvasGroup;
         popup.SceneObject.SetActive(true);
         _damagePopupSequence?.Kill();
