@@ -217,4 +217,39 @@ public sealed class TournamentBattleSceneTests
         Assert.Equal(0, card.Power);
         Assert.Equal("-" + hit, card.CardUI!.damageText.Text);
     }
+
+    [Fact]
+    public void A_quit_mid_battle_restarts_in_the_shop_with_the_match_still_current()
+    {
+        using var f = new TournamentBattleFixture();
+        f.RunUntilSelection();
+        f.Tap(f.P(0));
+        f.Tap(f.O(0));
+        f.Host.Step(30);
+        f.Game.Reboot();
+        f.Game.Start();
+        f.Host.RunUntil(() => GameStateManager.State is ShopState, 600, "the shop after the restart");
+        var save = SaveLoadManager.Instance!.tournamentsSave;
+        Assert.Equal((0, 2, 6), (save.tournamentIndex, save.matchIndex, save.playerDeck.Count));
+        Assert.False(TournamentBattleState.Instance!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_current_match_the_opponent_s_empty_pile_ends_the_intro_at_once()
+    {
+        using var f = new TournamentBattleFixture(enter: false, beforeStart: _ =>
+        {
+            TournamentProgress.UnlockReached();
+            var save = SaveLoadManager.Instance!.tournamentsSave;
+            save.tournamentIndex = save.unlockedTournaments.Count;
+        });
+        var phases = new List<(string Phase, long Frame)>();
+        long started = -1;
+        TournamentBattleState.OnBattleStart += () => started = f.Host.Frame;
+        TournamentBattleState.OnPhaseChanged += p => phases.Add((p?.GetType().Name ?? "", f.Host.Frame));
+        GameStateManager.SetState<TournamentBattleState>(true);
+        f.Host.RunUntil(() => phases.Any(p => p.Phase == nameof(DrawCardPhase)), 300, "the draw phase");
+        Assert.Equal(started, phases.First(p => p.Phase == nameof(DrawCardPhase)).Frame);
+        Assert.Contains(f.Log.Warnings, w => w.Contains("no current match"));
+    }
 }
