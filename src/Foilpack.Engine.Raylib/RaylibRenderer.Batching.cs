@@ -245,6 +245,40 @@ public sealed partial class RaylibRenderer
         Rlgl.DisableVertexBuffer();
     }
 
+    // The instanced programs, drawn once each during the first frames (one a frame, an instance with a zero matrix
+    // that covers no pixel): a software rasteriser compiles a program for the draw state at its first draw, which
+    // would otherwise land on the frame that first shows many objects (the end of the loading bar).
+    private static readonly (EngineShader Shader, int Slots)[] WarmUps =
+        [(EngineShader.Standard, 1), (EngineShader.Card, 1), (EngineShader.Standard, 2), (EngineShader.Card, 2), (EngineShader.Standard, 4), (EngineShader.Card, 4)];
+
+    private int _warmedUp;
+    private EngineTexture? _warmUpTexture;
+
+    /// <summary>Warms the next instanced program; inside a window camera's pass, in the opaque draw state.</summary>
+    private void WarmUpNextProgram()
+    {
+        if (!Batching || _warmedUp >= WarmUps.Length) return;
+        var (shader, slots) = WarmUps[_warmedUp++];
+        var program = _resources.Instanced(shader, slots);
+        if (program is null) return;
+        // A texture set up as most are (bilinear, clamped): the program compiled is specific to that too.
+        _warmUpTexture ??= new EngineTexture("Warm-up", 2, 2);
+        var id = TextureId(_warmUpTexture);
+        var part = _resources.Mesh(_quad)[0];
+        SetBlend(BlendMode.Alpha);
+        var loaded = UseProgram(program.Program);
+        SyncBindings();
+        for (var unit = 0; unit < loaded.TextureCount; unit++) BindTexture(unit, id);
+        for (var t = 0; t < program.SlotUnits.Length; t++)
+        {
+            foreach (var unit in program.SlotUnits[t]) BindTexture(unit, id);
+        }
+        Rlgl.SetUniformMatrix(program.ViewProjection, Matrix4x4.Transpose(_viewProjection));
+        SetCulling(true);
+        Array.Clear(_instanceData, 0, program.Layout.Attributes * 4);
+        SubmitInstances(part, 1, program.Layout.Attributes);
+    }
+
     private void DisposeBatching()
     {
         if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);

@@ -30,6 +30,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly EngineMaterial _spriteMaterial = new("Sprite", EngineShader.Sprite);
     private readonly Rendering.Mesh _quad = Meshes.Quad(Vector2.One);
     private RenderStats _stats;
+    private bool _warmedThisFrame;
 
     public RaylibRenderer(string contentFolder, Log log)
     {
@@ -53,6 +54,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void Render(Runtime runtime)
     {
         _stats = default;
+        _warmedThisFrame = false;
         var started = Raylib_cs.Raylib.GetTime();
         _time = (float)runtime.Time.Time;
         _resources.Frame = runtime.Time.FrameCount;
@@ -162,6 +164,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         BeginPass();
         DrawItems(_opaque);
+        if (camera.TargetTexture is null && !_warmedThisFrame)
+        {
+            _warmedThisFrame = true;
+            WarmUpNextProgram();
+        }
         Rlgl.DisableDepthMask();
         DrawItems(_transparent);
         Rlgl.EnableDepthMask();
