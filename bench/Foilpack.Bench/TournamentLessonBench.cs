@@ -61,7 +61,9 @@ public static class TournamentLessonBench
             host.Step();
             times[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             if (starts) continue;
-            steadyBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0 && Environment.GetEnvironmentVariable("LESSON_BENCH_TRACE") is not null) Console.WriteLine($"  frame {f}: {bytes} B");
+            steadyBytes += bytes;
             steadyFrames++;
         }
         Array.Sort(times);
