@@ -80,7 +80,7 @@ public class Query2DTests
         var (host, _, _, _) = Build();
         using var _h = host;
         var world = host.Runtime.Physics2D;
-        static string Show(RaycastHit2D h) => $"{h.Collider.Name}@{h.Distance:0.##}";
+        static string Show(RaycastHit2D h) => FormattableString.Invariant($"{h.Collider.Name}@{h.Distance:0.##}");
 
         var hit = world.Raycast(Vector2.Zero, new Vector2(3, 0), out var nearest, 100f, mask, triggers);
 
@@ -104,7 +104,7 @@ public class Query2DTests
         using var _h = host;
         var world = host.Runtime.Physics2D;
         var hit = world.Raycast(new Vector2(fromX, 0), Vector2.UnitX, out var h, distance, 1 << Cards);
-        Assert.Equal(expected, hit ? $"{h.Collider.Name}@{h.Distance:0.##}" : "");
+        Assert.Equal(expected, hit ? FormattableString.Invariant($"{h.Collider.Name}@{h.Distance:0.##}") : "");
         if (hit && h.Distance == 0f) Assert.Equal(-Vector2.UnitX, h.Normal);
     }
 }
