@@ -114,27 +114,8 @@ public static class MainSceneBattle
         });
     });
 
-    private static ParticleSystem Burst(Scene scene, Transform parent, string name, Color a, Color b, int count)
-    {
-        var obj = scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(0, 0, -1);
-        obj.Transform.LocalRotation = Rotations.Euler(-90, 0, 0);
-        var ps = obj.Add<ParticleSystem>();
-        ps.PlayOnEnable = false;
-        ps.Duration = 0.6f;
-        ps.Bursts.Add(new ParticleBurst(0f, count));
-        ps.ConeAngle = 70f;
-        ps.Speed = new Vector2(8f, 18f);
-        ps.Lifetime = new Vector2(0.6f, 1.1f);
-        ps.Size = new Vector2(0.5f, 1.1f);
-        ps.GravityModifier = 2f;
-        ps.StartColorA = a;
-        ps.StartColorB = b;
-        ps.ColorAtDeath = new Color(1, 1, 1, 0);
-        ps.SimulationSpace = ParticleSpace.World;
-        obj.SetActive(false);
-        return ps;
-    }
+    private static ParticleSystem Burst(Scene scene, Transform parent, string name, Color a, Color b, int count) =>
+        MainSceneTables.CreateCardBurst(scene, parent, name, a, b, count);
 
     private static BattleGameHelper AddHelper(Scene scene)
     {

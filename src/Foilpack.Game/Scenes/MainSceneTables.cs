@@ -72,6 +72,30 @@ internal static class MainSceneTables
         return ps;
     }
 
+    /// <summary>A card's burst (confetti, sparks), off until played, its particles flying in world space from just
+    /// in front of the card and falling with <paramref name="gravity"/>.</summary>
+    public static ParticleSystem CreateCardBurst(Scene scene, Transform parent, string name, Color a, Color b, int count, float gravity = 2f)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(0, 0, -1);
+        obj.Transform.LocalRotation = Rotations.Euler(-90, 0, 0);
+        var ps = obj.Add<ParticleSystem>();
+        ps.PlayOnEnable = false;
+        ps.Duration = 0.6f;
+        ps.Bursts.Add(new ParticleBurst(0f, count));
+        ps.ConeAngle = 70f;
+        ps.Speed = new Vector2(8f, 18f);
+        ps.Lifetime = new Vector2(0.6f, 1.1f);
+        ps.Size = new Vector2(0.5f, 1.1f);
+        ps.GravityModifier = gravity;
+        ps.StartColorA = a;
+        ps.StartColorB = b;
+        ps.ColorAtDeath = new Color(1, 1, 1, 0);
+        ps.SimulationSpace = ParticleSpace.World;
+        obj.SetActive(false);
+        return ps;
+    }
+
     /// <summary>A tutorial's canvas over the HUD with its line of text, anchored to the top centre; the tutorial
     /// component goes on the canvas's object.</summary>
     public static (Canvas Canvas, Label Text) CreateTutorialText(Scene scene, string name, float textPx, Vector2 position, Vector2 size)

@@ -170,7 +170,10 @@ public sealed class TournamentBattleSceneTests
         TournamentBattleState.OnBattleStart += () => starts++;
         f.Host.RunUntil(() => GameStateManager.State is TournamentBattleState, 300, "the battle at start-up");
         f.PlayStrongestFirst();
-        f.Host.RunUntil(() => starts == 2 || starts == 1 && f.State.CurrentPhase is IntroPhase && !f.State.GameEnded, 400, "the next battle");
+        var ended = f.Host.Frame;
+        f.Host.RunUntil(() => starts == 2, 400, "the next battle");
+        Assert.InRange(f.Host.Frame - ended, 148, 160);
+        Assert.False(f.State.GameEnded);
         Assert.IsType<TournamentBattleState>(GameStateManager.State);
         Assert.True(f.State.SceneObject.ActiveSelf);
         Assert.All(f.Events("self_Battlestart"), e => Assert.Equal("", e["CurrentTournamentName"]));
