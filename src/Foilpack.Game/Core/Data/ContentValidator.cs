@@ -141,6 +141,7 @@ public static class ContentValidator
         }
 
         Tournaments.Tournament.TournamentContentValidator.Validate(assets, global, problems, Fail);
+        Tournaments.Battle.BattleContentValidator.Validate(assets, Fail);
 
         var gemShop = assets.OfType<Collection.GemShop.GemShopLayout>().FirstOrDefault();
         if (gemShop is null) problems.Add($"'{Collection.GemShop.GemShopLayout.Path}': missing");

@@ -76,4 +76,25 @@ public sealed class ShippedBattleTests
             (list[n - 1], list[k]) = (list[k], list[n - 1]);
         }
     }
+
+    [Theory]
+    [InlineData("no attack", "'Cards/X' field 'attackAbility': no attack ability with a behaviour; the card would attack in melee")]
+    [InlineData("a heal as attack", "'Cards/X' field 'attackAbility': HealBehaviour is no attack")]
+    [InlineData("weak fireballs", "'Cards/X' field 'tournamentBattlePower': 2 shared over 3 slots deals 0")]
+    [InlineData("few test cards", "'Settings/B' field 'testCards': 1 cards; the debug battle flow needs 12")]
+    public void The_validator_names_the_card_and_field_at_fault(string fault, string expected)
+    {
+        var card = new CardData { AssetPath = "Cards/X", tournamentBattlePower = 30, attackAbility = new TournamentBattleAbility { behaviour = new MeleeAttackBehaviour() } };
+        var settings = new TournamentBattleSettings { AssetPath = "Settings/B", deckCards = 6, groundCards = 3, testCards = [.. Enumerable.Repeat(card, 12)] };
+        switch (fault)
+        {
+            case "no attack": card.attackAbility = null; break;
+            case "a heal as attack": card.attackAbility!.behaviour = new HealBehaviour(); break;
+            case "weak fireballs": (card.attackAbility!.behaviour, card.tournamentBattlePower) = (new RangedAttackBehaviour(), 2); break;
+            default: settings.testCards = [card]; break;
+        }
+        var problems = new List<string>();
+        Foilpack.Game.Tournaments.Battle.BattleContentValidator.Validate([settings, card], (a, field, p) => problems.Add($"'{a.AssetPath}' field '{field}': {p}"));
+        Assert.Equal([expected], problems);
+    }
 }
