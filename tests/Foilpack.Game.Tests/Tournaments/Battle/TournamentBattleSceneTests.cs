@@ -255,4 +255,20 @@ public sealed class TournamentBattleSceneTests
         Assert.Equal(started, phases.First(p => p.Phase == nameof(DrawCardPhase)).Frame);
         Assert.Contains(f.Log.Warnings, w => w.Contains("no current match"));
     }
+
+    [Fact]
+    public void Both_sides_out_at_once_is_one_draw_reported_once_and_routed_to_the_shop()
+    {
+        // The last match's own deck against it: melee alone keeps the totals' difference at 0, so the last cards of
+        // both sides go down in the same attack.
+        using var f = new TournamentBattleFixture(deck: TournamentBattleFixture.SetCards(14, 19, 20, 25, 30, 21));
+        var ends = new List<TournamentBattleResult>();
+        TournamentBattleState.OnBattleEnd += ends.Add;
+        f.PlayStrongestFirst();
+        f.Host.RunUntil(() => GameStateManager.State is ShopState, 400, "the shop");
+        Assert.Equal([TournamentBattleResult.Draw], ends);
+        Assert.Single(f.Events("self_Battlefinish"));
+        Assert.Single(f.Log.Infos, i => i == TournamentBattleState.CompletedLog);
+        Assert.Equal((int)Tab.Tournaments, TabBar.Instance?.selectedResponder?.tabBarButtonIndex);
+    }
 }
