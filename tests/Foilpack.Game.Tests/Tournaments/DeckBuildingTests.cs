@@ -1,6 +1,7 @@
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Screens.CardInfo;
+using Foilpack.Game.Screens.Common;
 using Foilpack.Game.Tournaments.Battle;
 using Foilpack.Game.Tournaments.Tournament;
 
@@ -95,6 +96,31 @@ public class DeckBuildingTests
         f.Tap(f.Builder.playerCollection[0].SceneObject);
         Assert.True(CardInfosUI.IsVisible);
         Assert.False(CardInfosUI.MainButtonObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Card_names_read_light_on_black_cards_and_dark_on_the_others_also_when_a_slot_changes_card()
+    {
+        using var f = new TournamentScreensFixture(tournament: 0, match: 1, owned: set =>
+            set.cards.Where(c => c.colorCategory == ColorCategory.Black).Take(3)
+                .Concat(set.cards.Where(c => c.colorCategory != ColorCategory.Black).Take(5)));
+        f.OpenTab();
+        f.OpenDeckBuilder();
+
+        void NamesFollowTheirCards()
+        {
+            var shown = f.Builder.playerCollection.Concat(f.Builder.playerDeckPreviews)
+                .Where(p => p.SceneObject.ActiveSelf && p.Card is not null).ToList();
+            Assert.Contains(shown, p => p.Card!.colorCategory == ColorCategory.Black);
+            Assert.Contains(shown, p => p.Card!.colorCategory != ColorCategory.Black);
+            Assert.All(shown, p => Assert.Equal(
+                p.Card!.colorCategory == ColorCategory.Black ? UiStyle.TextOnDark : UiStyle.Ink, p.mainUI.ui!.nameText.Color));
+        }
+
+        NamesFollowTheirCards();
+        // The deck takes the strongest cards: the collection's slots are filled again with other cards.
+        f.Player.TapButton(TournamentScreensView.AutoText);
+        NamesFollowTheirCards();
     }
 
     [Fact]

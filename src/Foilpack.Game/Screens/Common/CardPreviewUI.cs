@@ -36,5 +36,9 @@ public sealed class CardPreviewUI : Component
         cardImage.Sprite = UiStyle.Picture(card.cardImage.Path, 256);
         templateImage.Color = card.rarity is { overrideCardColor: true } rarity ? rarity.cardColor : card.cardColor;
         if (nameText is not null) nameText.Text = card.cardName;
+        // The name sits on the picture's lower edge: a black card's dark picture needs light letters.
+        if ((ui?.nameText ?? nameText) is { } name) name.Color = NameColour(card);
     }
+
+    public static Color NameColour(CardData card) => card.colorCategory == ColorCategory.Black ? UiStyle.TextOnDark : UiStyle.Ink;
 }
