@@ -161,7 +161,8 @@ public sealed class GameStateManager : Component
         }
 
         var cameras = CameraManager.Instance;
-        if (cameras is null) Complete();
+        // A state entered again (the next pack bought from the end of its own reveal) already has its camera.
+        if (cameras is null || ReferenceEquals(last, next)) Complete();
         else cameras.SwitchCamera(next.ToString(), immediately, Complete);
     }
 

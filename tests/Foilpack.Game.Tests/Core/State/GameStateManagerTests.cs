@@ -30,7 +30,7 @@ public class GameStateManagerTests
     }
 
     [Fact]
-    public void Switching_to_the_current_state_runs_all_four_on_it_at_once()
+    public void Switching_to_the_current_state_runs_all_four_on_it_at_once_without_a_camera_warning()
     {
         using var f = new StateFixture("Alpha");
         f.AddState<AlphaState>();
@@ -40,7 +40,8 @@ public class GameStateManagerTests
         GameStateManager.SetState<AlphaState>(false);
 
         Assert.Equal(["Exit(Alpha)", "Init(Alpha)", "Dispose(Alpha)", "Enter(Alpha)"], f.Calls);
-        Assert.Contains("The current camera is already set to alpha", f.Warnings);
+        // Its camera is already there: re-entering a state is normal play, not a misuse of the cameras.
+        Assert.DoesNotContain(f.Warnings, w => w.StartsWith("The current camera is already set", StringComparison.Ordinal));
     }
 
     [Fact]
