@@ -1,6 +1,7 @@
 using Foilpack.Engine;
 using Foilpack.Game.Collection.Progression;
 using Foilpack.Game.Screens.Hud;
+using Foilpack.Game.Screens.LevelUp;
 using Foilpack.Game.Screens.TabBarTool;
 using Foilpack.Game.Tournaments.Tournament;
 
@@ -36,6 +37,8 @@ public static class MainSceneTournamentScreens
             TournamentsUI.OnTournamentUI += level.OnTournamentUI;
             DeckBuildingUI.OnDeckBuildingUI += level.OnTournamentUI;
         }
+        foreach (var minigames in scene.FindAll<MinigamesUnlockUI>(includeInactive: true))
+            TournamentsUI.OnTournamentUI += minigames.OnTournamentUI;
         return page;
     }
 }

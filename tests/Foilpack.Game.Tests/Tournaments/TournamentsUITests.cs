@@ -1,6 +1,7 @@
 using System.Numerics;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Screens.Hud;
+using Foilpack.Game.Screens.LevelUp;
 using Foilpack.Game.Screens.TabBarTool;
 using Foilpack.Game.Tournaments.Battle;
 using Foilpack.Game.Tournaments.Tournament;
@@ -11,6 +12,24 @@ namespace Foilpack.Game.Tests.Tournaments;
 [Collection(GameStaticsCollection.Name)]
 public class TournamentsUITests
 {
+    [Fact]
+    public void The_next_minigame_banner_leaves_the_page_s_title_clear_and_comes_back_on_the_home_tab()
+    {
+        using var f = new TournamentScreensFixture(tournament: 0, match: 1);
+        var banner = f.Host.Runtime.FindFirst<MinigamesUnlockUI>(includeInactive: true)!;
+        f.Host.RunFor(1f);
+        Assert.Equal(MinigamesUnlockUI.ShownPivot, banner.banner.Pivot);
+
+        f.OpenTab();
+        f.Host.RunFor(1f);
+        Assert.Equal(MinigamesUnlockUI.HiddenPivot, banner.banner.Pivot);
+
+        f.Player.Game.Tap(TabBar.Instance!.buttons[(int)Tab.Home].SceneObject);
+        f.Host.RunFor(1f);
+        Assert.False(f.Page.IsShown);
+        Assert.Equal(MinigamesUnlockUI.ShownPivot, banner.banner.Pivot);
+    }
+
     [Fact]
     public void The_tab_shows_the_saved_tournament_with_the_current_match_full_size_and_won_matches_bannered()
     {

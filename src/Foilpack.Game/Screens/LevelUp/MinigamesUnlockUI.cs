@@ -56,6 +56,7 @@ public sealed class MinigamesUnlockUI : Component
     private int currentStarsTmp;
     private Tween? starTween;
     private GameState? _shop;
+    private bool _inBeforeTournaments;
     // An unlock whose popup is still to be queued: the slide's arrival queues it, or whatever kills the slide first.
     private (string Title, IReadOnlyList<Sprite> Frames)? _pendingUnlock;
 
@@ -167,6 +168,24 @@ public sealed class MinigamesUnlockUI : Component
         FlushPendingUnlock();
         banner.KillTweens();
         banner.PivotTo(HiddenPivot, showHideTime * HideShare, Ease.InOutSine);
+    }
+
+    /// <summary>
+    /// The Tournaments page has its title where the banner rests: the banner slides out while the page is open and
+    /// back in when the player returns to the shop's other tabs, if it was in before.
+    /// </summary>
+    public void OnTournamentUI(bool opened)
+    {
+        if (opened)
+        {
+            _inBeforeTournaments = banner.Pivot != HiddenPivot;
+            HideBanner();
+            return;
+        }
+        if (!_inBeforeTournaments || nextMinigameSettings is null || GameStateManager.State != _shop) return;
+        _inBeforeTournaments = false;
+        banner.KillTweens();
+        banner.PivotTo(ShownPivot, showHideTime, Ease.InOutSine);
     }
 
     private bool UnlockDue(GameSettings settings, out GameTypeSerialized game, out Type type)
