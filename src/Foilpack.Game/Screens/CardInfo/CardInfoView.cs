@@ -17,14 +17,15 @@ public static class CardInfoView
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 CardSize = new(520, 720);
-    private static readonly Vector2 CardPosition = new(0, 430);
-    private static readonly Vector2 SectionPosition = new(0, -130);
+    private static readonly Vector2 CardPosition = new(0, 500);
+    private static readonly Vector2 SectionPosition = new(0, -60);
     private const float SectionWidth = 900;
     private const float RowHeight = 170;
     private const float DescriptionSize = 36;
     private static readonly Vector2 RowIconSize = new(130, 130);
     private static readonly Vector2 ModifierSize = new(66, 66);
-    private static readonly Vector2 MainButtonPosition = new(0, -700);
+    // Above the banner ad along the bottom, also on a small window where the banner takes a larger share.
+    private static readonly Vector2 MainButtonPosition = new(0, -565);
     private static readonly Vector2 CloseSize = new(120, 120);
     private static readonly Vector2 ClosePosition = new(-90, -150);
 

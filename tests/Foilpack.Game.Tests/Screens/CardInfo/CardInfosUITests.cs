@@ -93,6 +93,26 @@ public class CardInfosUITests
     }
 
     [Fact]
+    public void The_main_button_stands_clear_of_both_rows_and_of_the_banner_ad_of_a_half_size_window()
+    {
+        using var f = new Fixture();
+        CardInfosUI.SetButton(ButtonType.Green, "出战", null);
+        f.Open(f.Card(true, true));
+        var screen = f.Game.Host.Runtime.ScreenSize;
+        // Rectangles count up from the bottom edge. The host's banner keeps its height in window pixels: at 540×960
+        // it covers twice as much of the panel as here.
+        var bannerTop = 2 * Foilpack.Host.HostScreen.BannerHeight * (screen.Y / 1920f);
+        var button = f.Panel.mainBtn.RectTransform.ScreenRect;
+        var section = f.Panel.infoSectionTrans.ScreenRect;
+        var card = f.Panel.previewCard.Get<RectTransform>()!.ScreenRect;
+        Assert.True(button.Y >= bannerTop, $"button {button} under the banner up to {bannerTop}");
+        Assert.False(button.Overlaps(section), $"button {button} over the rows {section}");
+        Assert.False(card.Overlaps(section), $"card {card} over the rows {section}");
+        Assert.True(card.YMax <= screen.Y, $"card {card} off the top");
+        Assert.False(card.Overlaps(f.Panel.closeBtn.RectTransform.ScreenRect));
+    }
+
+    [Fact]
     public void A_disabled_close_button_does_nothing_until_the_next_show()
     {
         using var f = new Fixture();
