@@ -29,7 +29,12 @@ public sealed class TournamentBattleUI : Component
     {
         HideAll();
         _state = TournamentBattleState.Instance;
-        if (_state is not null) _state.OnInit += HideAll;
+        if (_state is not null)
+        {
+            _state.OnInit += HideAll;
+            // The banners lie over the whole screen: the result must not stay over the tab the battle returns to.
+            _state.OnExit += HideAll;
+        }
         AttackPhase.OnStart += OnAttackPhaseStart;
         AttackPhase.OnTurnStart += OnTurnStart;
         TutorialPhase.OnTurnStart += OnTurnStart;
@@ -38,7 +43,11 @@ public sealed class TournamentBattleUI : Component
 
     protected override void OnDestroyed()
     {
-        if (_state is not null) _state.OnInit -= HideAll;
+        if (_state is not null)
+        {
+            _state.OnInit -= HideAll;
+            _state.OnExit -= HideAll;
+        }
         AttackPhase.OnStart -= OnAttackPhaseStart;
         AttackPhase.OnTurnStart -= OnTurnStart;
         TutorialPhase.OnTurnStart -= OnTurnStart;

@@ -38,12 +38,17 @@ public sealed class TournamentBattleSceneTests
     }
 
     [Fact]
-    public void A_loss_lands_in_the_shop_on_the_tournaments_tab_and_the_match_stays()
+    public void A_loss_lands_in_the_shop_on_the_tournaments_tab_and_the_match_stays_without_the_result_banner()
     {
         using var f = new TournamentBattleFixture(deck: TournamentBattleFixture.Weak);
         f.PlayStrongestFirst();
         Assert.Equal(TournamentBattleResult.Lose, f.State.Table.Result);
+        var banners = f.Host.Runtime.FindFirst<TournamentBattleUI>(includeInactive: true)!;
+        Assert.True(banners.gameResultText.SceneObject.ActiveSelf);
         f.Host.RunUntil(() => GameStateManager.State is ShopState, 400, "the shop");
+        f.Host.RunFor(0.5f);
+        // "失败!" leaves with the battle: it was still written over the tab's page.
+        Assert.False(banners.gameResultText.SceneObject.ActiveSelf);
         Assert.Equal((int)Tab.Tournaments, TabBar.Instance?.selectedResponder?.tabBarButtonIndex);
         var save = SaveLoadManager.Instance!.tournamentsSave;
         Assert.Equal((0, 2), (save.tournamentIndex, save.matchIndex));

@@ -1,4 +1,5 @@
 using Foilpack.Game.Core.Save;
+using Foilpack.Game.Core.State;
 using Foilpack.Game.Tournaments.Battle;
 using Foilpack.Game.Tournaments.Tournament;
 
@@ -11,7 +12,7 @@ public sealed class TournamentBattleUITests
     private static TournamentBattleUI Banners => TournamentBattleState.Instance!.Scene.FindAll<TournamentBattleUI>(includeInactive: true).Single();
 
     [Fact]
-    public void Turns_and_the_choice_of_attacker_are_announced_then_hidden_and_a_result_stays_until_the_next_battle()
+    public void Turns_and_the_choice_of_attacker_are_announced_then_hidden_and_a_result_stays_until_the_battle_is_left()
     {
         using var f = new TournamentBattleFixture();
         var ui = Banners;
@@ -27,8 +28,10 @@ public sealed class TournamentBattleUITests
         f.Host.RunFor(2f);
         Assert.True(ui.gameResultText.SceneObject.ActiveSelf);
         Assert.Equal("平手!", ui.gameResultText.Text);
-        f.Host.RunFor(1f);
-        Assert.True(ui.gameResultText.SceneObject.ActiveSelf);
+        Assert.Same(f.State, GameStateManager.State);
+        // Shown as long as the battle is on screen; gone with it, not written over the tab the battle returns to.
+        f.Host.RunUntil(() => GameStateManager.State != f.State, 400, "the hand-over");
+        Assert.False(ui.gameResultText.SceneObject.ActiveSelf);
         f.Enter();
         Assert.False(ui.gameResultText.SceneObject.ActiveSelf);
     }
