@@ -142,17 +142,17 @@ public static class MainSceneJigsaw
     {
         var board = scene.CreateObject("Jigsaw Board", table);
         board.Transform.LocalPosition = BoardPosition;
-        Plate(scene, "Board Plate", board.Transform, Vector3.Zero, BoardPlateSize, BoardPlate);
+        MainSceneTables.CreatePlate(scene, "Board Plate", board.Transform, Vector3.Zero, BoardPlateSize, BoardPlate);
 
         var anchors = new List<Transform>();
         var highlights = new List<SceneObject>();
         for (var i = 0; i < CardTarget.SlotCount; i++)
         {
             // The slot plates stay at the apart places while the anchors (and the highlights on them) close up.
-            Plate(scene, $"Slot Plate {i}", board.Transform, CardTarget.SlotPosition(i, ApartX, ApartY) + new Vector3(0, 0.06f, 0),
+            MainSceneTables.CreatePlate(scene, $"Slot Plate {i}", board.Transform, CardTarget.SlotPosition(i, ApartX, ApartY) + new Vector3(0, 0.06f, 0),
                 new Vector3(PieceSize.X, 0.02f, PieceSize.Y), SlotPlate);
             var anchor = scene.CreateObject($"Slot {i}", board.Transform);
-            var glow = Plate(scene, "Highlight", anchor.Transform, new Vector3(0, 0.08f, 0), new Vector3(PieceSize.X + 0.4f, 0.02f, PieceSize.Y + 0.4f), Highlight);
+            var glow = MainSceneTables.CreatePlate(scene, "Highlight", anchor.Transform, new Vector3(0, 0.08f, 0), new Vector3(PieceSize.X + 0.4f, 0.02f, PieceSize.Y + 0.4f), Highlight);
             anchors.Add(anchor.Transform);
             highlights.Add(glow.SceneObject);
         }
@@ -161,7 +161,7 @@ public static class MainSceneJigsaw
 
         var line = scene.CreateObject("Board Line", table);
         line.Transform.LocalPosition = new Vector3(0, 0, BoardLineZ);
-        Plate(scene, "Line", line.Transform, new Vector3(0, 0.05f, 0), new Vector3(BoardWallSize.X, 0.02f, LineWidth), LineColour);
+        MainSceneTables.CreatePlate(scene, "Line", line.Transform, new Vector3(0, 0.05f, 0), new Vector3(BoardWallSize.X, 0.02f, LineWidth), LineColour);
         var wall = scene.CreateObject("Bottom Collider", line.Transform);
         wall.Layer = wallLayer;
         wall.Transform.LocalPosition = new Vector3(0, BoardWallSize.Y / 2, BoardWallSize.Z / 2);
@@ -181,17 +181,6 @@ public static class MainSceneJigsaw
             targetCenter = centre.Transform,
             piecesParent = pieces,
         });
-    }
-
-    private static MeshRenderer Plate(Scene scene, string name, Transform parent, Vector3 local, Vector3 size, Color colour)
-    {
-        var obj = scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = local;
-        var r = obj.Add<MeshRenderer>();
-        r.Mesh = Mesh.Box(size);
-        if (colour.A < 1f) r.SharedMaterial = new Material(name, Shader.Standard) { Transparent = true };
-        r.Color = colour;
-        return r;
     }
 
     /// <summary>

@@ -88,12 +88,12 @@ public static class MainSceneMatchCards
             var target = scene.CreateObject("Target " + i, targets.Transform);
             target.Transform.Position = TablePosition + TargetOffsets[i];
             target.Transform.Rotation = Rotations.Euler(90, 0, 0);
-            Plate(scene, "Outline", target.Transform, new Vector3(CardObjects.CardSize.X * CardScale + 0.4f, CardObjects.CardSize.Y * CardScale + 0.4f, 0.02f), TargetColour);
+            MainSceneTables.CreatePlate(scene, "Outline", target.Transform, Vector3.Zero, new Vector3(CardObjects.CardSize.X * CardScale + 0.4f, CardObjects.CardSize.Y * CardScale + 0.4f, 0.02f), TargetColour);
         }
 
         var line = scene.CreateObject("Bottom Collider", objects.Transform);
         line.Transform.Position = TablePosition + new Vector3(0, 0.02f, BoardLineZ);
-        Plate(scene, "Board Line", line.Transform, new Vector3(FeltSize.X, 0.02f, 0.15f), LineColour);
+        MainSceneTables.CreatePlate(scene, "Board Line", line.Transform, Vector3.Zero, new Vector3(FeltSize.X, 0.02f, 0.15f), LineColour);
 
         var respawn = scene.CreateObject("Respawn Position", objects.Transform);
         respawn.Transform.Position = TablePosition + RespawnOffset;
@@ -116,15 +116,6 @@ public static class MainSceneMatchCards
 
         var (canvas, text) = MainSceneTables.CreateTutorialText(scene, "MatchCards Tutorial", TextSizePx, TextPosition, TextSize);
         canvas.SceneObject.Add(new MatchCardsTutorial { tutorialText = text });
-    }
-
-    private static void Plate(Scene scene, string name, Transform parent, Vector3 size, Color colour)
-    {
-        var obj = scene.CreateObject(name, parent);
-        var r = obj.Add<MeshRenderer>();
-        r.Mesh = Mesh.Box(size);
-        r.SharedMaterial = new Material(name, Shader.Standard) { Transparent = colour.A < 1f };
-        r.Color = colour;
     }
 
     /// <summary>

@@ -96,6 +96,19 @@ internal static class MainSceneTables
         return ps;
     }
 
+    /// <summary>A flat coloured box on a table (a target outline, a slot, a line); see-through colours get a
+    /// transparent material of their own.</summary>
+    public static MeshRenderer CreatePlate(Scene scene, string name, Transform parent, Vector3 localPosition, Vector3 size, Color colour)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = localPosition;
+        var r = obj.Add<MeshRenderer>();
+        r.Mesh = Mesh.Box(size);
+        if (colour.A < 1f) r.SharedMaterial = new Material(name, Shader.Standard) { Transparent = true };
+        r.Color = colour;
+        return r;
+    }
+
     /// <summary>A tutorial's canvas over the HUD with its line of text, anchored to the top centre; the tutorial
     /// component goes on the canvas's object.</summary>
     public static (Canvas Canvas, Label Text) CreateTutorialText(Scene scene, string name, float textPx, Vector2 position, Vector2 size)
