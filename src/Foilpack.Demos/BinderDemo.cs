@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Game.Scenes;
 using Foilpack.Game.Collection.Binder;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Save;
@@ -38,7 +39,7 @@ public sealed class BinderDemo : Component
     {
         if (!_started)
         {
-            if (GameStateManager.State is null || SaveLoadManager.Instance is not { } saves || GlobalData.NumberOfSets == 0) return;
+            if (GameStateManager.State is null || !MainScene.IsLive(Runtime) || SaveLoadManager.Instance is not { } saves || GlobalData.NumberOfSets == 0) return;
             _waited += Time.DeltaTime;
             if (_waited < StartAfterSeconds) return;
             _started = true;

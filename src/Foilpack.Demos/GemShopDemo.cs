@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Game.Scenes;
 using Foilpack.Engine.UI;
 using Foilpack.Game.Collection.GemShop;
 using Foilpack.Game.Collection.Shop;
@@ -52,7 +53,7 @@ public sealed class GemShopDemo : Component
             return;
         }
         if (_step >= 2 || GameStateManager.State is not ShopState || TabBar.Instance is not { Active: true } bar) return;
-        if (SaveLoadManager.Instance is not { } saves || HardCurrencyShopUI.instance is not { } screen) return;
+        if (!MainScene.IsLive(Runtime) || SaveLoadManager.Instance is not { } saves || HardCurrencyShopUI.instance is not { } screen) return;
         _shopShownFor += Time.UnscaledDeltaTime;
         if (_shopShownFor < OpenAfterSeconds) return;
         if (_step == 0)

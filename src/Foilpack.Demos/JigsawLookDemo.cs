@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Game.Scenes;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Minigames.Common;
 using Foilpack.Game.Minigames.Jigsaw;
@@ -35,7 +36,7 @@ public sealed class JigsawLookDemo : Component
         var now = Time.UnscaledTime;
         if (!_jumped)
         {
-            if (now < JumpAfterSeconds || SaveLoadManager.Instance is not { } saves) return;
+            if (now < JumpAfterSeconds || !MainScene.IsLive(Runtime) || SaveLoadManager.Instance is not { } saves) return;
             _jumped = true;
             MinigameDemo.Enter(saves, typeof(JigsawGameState), DemoLevel, () =>
             {

@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Game.Scenes;
 using Foilpack.Game.Collection.Shop;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.State;
@@ -95,7 +96,7 @@ public sealed class MinigameDemo : Component
             JigsawLookDemo.Place(jigsaw.cardList[1]);
             return;
         }
-        if (_entered || GameStateManager.State is not ShopState || SaveLoadManager.Instance is not { } saves) return;
+        if (_entered || GameStateManager.State is not ShopState || !MainScene.IsLive(Runtime) || SaveLoadManager.Instance is not { } saves) return;
         _shopShownFor += Time.DeltaTime;
         if (_shopShownFor < EnterAfterSeconds) return;
         _entered = true;

@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Game.Scenes;
 using Foilpack.Game.Core.Data.Settings;
 using Foilpack.Game.Core.Save;
 using Foilpack.Game.Core.State;
@@ -77,7 +78,7 @@ public sealed class MinigameLookDemo : Component
         var now = Time.UnscaledTime;
         if (!_jumped)
         {
-            if (now < JumpAfterSeconds || SaveLoadManager.Instance is not { } saves) return;
+            if (now < JumpAfterSeconds || !MainScene.IsLive(Runtime) || SaveLoadManager.Instance is not { } saves) return;
             _jumped = true;
             var minigames = saves.minigamesSave;
             var game = demo == "findfake-lens" ? typeof(FindFakeGameState) : typeof(CardJamGameState);

@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Game.Scenes;
 using Foilpack.Game.Collection.Offers;
 using Foilpack.Game.Collection.Shop;
 using Foilpack.Game.Core.Data;
@@ -29,7 +30,7 @@ public sealed class OffersDemo : Component
     protected override void OnFrame()
     {
         if (_opened || Time.UnscaledTime < OpenAfterSeconds || GameStateManager.State is not ShopState) return;
-        if (SaveLoadManager.Instance is not { } saves) return;
+        if (!MainScene.IsLive(Runtime) || SaveLoadManager.Instance is not { } saves) return;
         _opened = true;
         if (demo == "rv-offer")
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Foilpack.Engine;
+using Foilpack.Game.Scenes;
 using Foilpack.Engine.Rendering;
 using Foilpack.Game.Collection.Shop;
 using Foilpack.Game.Core.Data;
@@ -35,7 +36,7 @@ public sealed class PackPickDemo : Component
 
     protected override void OnFrame()
     {
-        if (_placed || SaveLoadManager.Instance is not { } saves) return;
+        if (_placed || !MainScene.IsLive(Runtime) || SaveLoadManager.Instance is not { } saves) return;
         if (saves.playerSave is { TutorialCompleted: false } player) player.CompleteTutorial();
         if (Runtime.ActiveScene.FindFirst<ShopTutorial>() is { } tutorial)
         {

@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Game.Scenes;
 using Foilpack.Game.Collection.PromoBox;
 using Foilpack.Game.Collection.Shop;
 using Foilpack.Game.Core.Data;
@@ -34,7 +35,7 @@ public sealed class PromoBoxDemo : Component
 
     protected override void OnFrame()
     {
-        if (SaveLoadManager.Instance is not { } saves) return;
+        if (!MainScene.IsLive(Runtime) || SaveLoadManager.Instance is not { } saves) return;
         if (saves.playerSave is { TutorialCompleted: false } player) player.CompleteTutorial();
         if (Runtime.ActiveScene.FindFirst<ShopTutorial>() is { } tutorial)
         {

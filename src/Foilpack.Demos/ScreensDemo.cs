@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Game.Scenes;
 using Foilpack.Engine.Data;
 using Foilpack.Game.Collection.Progression;
 using Foilpack.Game.Core.Data;
@@ -88,7 +89,7 @@ public sealed class ScreensDemo : Component
                 offer.ShowBanner();
                 return;
             case "collections":
-                if (SaveLoadManager.Instance is not { } saves || TabBar.Instance is not { } bar) break;
+                if (!MainScene.IsLive(Runtime) || SaveLoadManager.Instance is not { } saves || TabBar.Instance is not { } bar) break;
                 saves.playerSave.CompleteTutorial();
                 foreach (var owned in GlobalData.CurrentSet.cards.Take(DemoOwnedCards)) saves.collectionSave.AddCard(owned);
                 saves.collectionSave.newCards.Clear();
@@ -96,7 +97,7 @@ public sealed class ScreensDemo : Component
                 bar.buttons[(int)Tab.Collections].TryToOpenUI();
                 return;
             case "hud":
-                if (SaveLoadManager.Instance is not { } levels) break;
+                if (!MainScene.IsLive(Runtime) || SaveLoadManager.Instance is not { } levels) break;
                 levels.minigamesSave.levelTotal = DemoLevelTotal;
                 GameStateManager.SetState(levels.minigamesSave.CurrentGameType, false);
                 return;

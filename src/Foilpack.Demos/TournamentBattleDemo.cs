@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Game.Scenes;
 using Foilpack.Game.Core.State;
 using Foilpack.Game.Screens.Debug;
 using Foilpack.Game.Tournaments.Battle;
@@ -26,7 +27,7 @@ public sealed class TournamentBattleDemo : Component
 
     protected override void OnFrame()
     {
-        if (_entered || Time.UnscaledTime < EnterAfterSeconds || TournamentBattleState.Instance is null) return;
+        if (_entered || Time.UnscaledTime < EnterAfterSeconds || TournamentBattleState.Instance is null || !MainScene.IsLive(Runtime)) return;
         _entered = true;
         if (!DebugCommands.JumpToTournament(tournament, match)) return;
         GameStateManager.SetState<TournamentBattleState>(true);

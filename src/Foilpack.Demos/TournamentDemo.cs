@@ -1,4 +1,5 @@
 using Foilpack.Engine;
+using Foilpack.Game.Scenes;
 using Foilpack.Game.Collection.Shop;
 using Foilpack.Game.Core.Data;
 using Foilpack.Game.Core.Save;
@@ -42,7 +43,7 @@ public sealed class TournamentDemo : Component
         }
         if (_opened || Time.UnscaledTime < OpenAfterSeconds) return;
         _opened = true;
-        if (SaveLoadManager.Instance is not { } saves || TabBar.Instance is not { } bar || TournamentsManager.Tournaments.Count == 0
+        if (!MainScene.IsLive(Runtime) || SaveLoadManager.Instance is not { } saves || TabBar.Instance is not { } bar || TournamentsManager.Tournaments.Count == 0
             || TournamentsUI.Instance is not { } page)
         {
             Log.Warning($"Tournament demo '{demo}': the screens or the tournaments are missing");

@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     /// <summary>Instanced drawing of similar meshes (off: one draw call per object).</summary>
     public bool Batching { get; init; } = true;
 
+    /// <summary>The game's code compiled on background threads while the loading bar runs (window only).</summary>
+    public bool WarmJit { get; init; } = true;
+
     /// <summary>The game clock steps one frame of the target rate per frame (frames that compare run to run).</summary>
     public bool FixedStep { get; init; }
 
@@ -53,6 +56,7 @@ public sealed record DesktopOptions
           --seed N             seed of the game's random numbers (default 1)
           --msaa on|off        4x anti-aliasing (default: off on a software GL rasteriser, on otherwise)
           --batching on|off    one instanced draw for runs of similar meshes (default on)
+          --warm-jit on|off    compile the game's code on two background threads during the loading bar (default on)
           --fixed-step         the game clock advances one 1/60 s frame per frame, whatever the real time
           --max-fps N          hold the window to N frames per second, 0 uncapped (default: the game's 60)
           --demo NAME          run a sample instead of or along the game (below)
@@ -114,6 +118,10 @@ public sealed record DesktopOptions
                 case "--batching":
                     var b = Next();
                     o = o with { Batching = b switch { "on" => true, "off" => false, _ => throw new ArgumentException($"--batching wants on or off, not '{b}'") } };
+                    break;
+                case "--warm-jit":
+                    var w = Next();
+                    o = o with { WarmJit = w switch { "on" => true, "off" => false, _ => throw new ArgumentException($"--warm-jit wants on or off, not '{w}'") } };
                     break;
                 case "--max-fps":
                     var f = Next();

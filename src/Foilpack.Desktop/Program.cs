@@ -80,6 +80,14 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     var hostApp = StartHost(window.Runtime, options, dataFolder);
     window.StopRequested = () => hostApp.ExitRequested;
     if (demo?.TakeWindow is { } takeWindow) return takeWindow(window, log);
+    if (options.WarmJit && demo is null)
+    {
+        // "Main Scene" is built behind the three-second loading bar, a stage a frame; meanwhile the JIT compiles the
+        // game's code on two background threads, so those frames (and the first of the scene) do not wait for it.
+        var warmer = JitWarmer.Start([typeof(Runtime).Assembly, typeof(RaylibHost).Assembly, typeof(GameBoot).Assembly,
+            typeof(HostApplication).Assembly, RaylibHost.BindingAssembly], threads: 2);
+        log.Info($"JIT warm-up started on 2 background threads over {warmer.TypeCount} types");
+    }
     DemoCatalog.StartGameOrDemo(new DemoContext(window.Runtime, hostApp), demo, launch);
     window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hostApp.Screen.Draw(), window.Renderer.Fonts, rt.ScreenSize.Y));
 #if DEBUG

@@ -28,6 +28,7 @@ internal sealed class FrameWatch
     private int _measured = -1;
     private long _allocatedBefore;
     private int _sceneCount;
+    private int _heldScenes;
 
     /// <param name="processStartedAgo">Seconds between the process start and the clock's zero.</param>
     public FrameWatch(Log log, double processStartedAgo)
@@ -54,7 +55,7 @@ internal sealed class FrameWatch
             _lastFrameAt = now;
             _log.Info($"First frame drawn {Since(now):F2} s after the process started");
         }
-        if (runtime.Scenes.Count != _sceneCount) NoteScenes(now, runtime);
+        if (runtime.Scenes.Count != _sceneCount || _heldScenes > 0) NoteScenes(now, runtime);
         if (frame == 0) return;
         var interval = (now - _lastFrameAt) * 1000.0;
         _lastFrameAt = now;
@@ -95,11 +96,23 @@ internal sealed class FrameWatch
 
     private double Since(double now) => _processStartedAgo + now;
 
+    // A scene built behind a loading screen is noted when its building starts and again when it goes live.
     private void NoteScenes(double now, Runtime runtime)
     {
-        _sceneCount = runtime.Scenes.Count;
-        foreach (var scene in runtime.Scenes)
+        var scenes = runtime.Scenes;
+        _sceneCount = scenes.Count;
+        _heldScenes = 0;
+        for (var i = 0; i < scenes.Count; i++)
         {
+            var scene = scenes[i];
+            if (scene.IsHeld)
+            {
+                _heldScenes++;
+                if (_scenesSeen.Contains(scene.Name + " (held)")) continue;
+                _scenesSeen.Add(scene.Name + " (held)");
+                _log.Info($"Scene '{scene.Name}' building behind the loading screen from {Since(now):F2} s after the process started");
+                continue;
+            }
             if (_scenesSeen.Contains(scene.Name)) continue;
             _scenesSeen.Add(scene.Name);
             _log.Info($"Scene '{scene.Name}' loaded {Since(now):F2} s after the process started");

@@ -15,6 +15,9 @@ namespace Foilpack.Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
+    /// <summary>The Raylib binding's own assembly (for tools that walk the game's code, such as the JIT warm-up).</summary>
+    public static System.Reflection.Assembly BindingAssembly => typeof(Raylib_cs.Raylib).Assembly;
+
     private readonly RaylibHostOptions _options;
     private readonly RealClock _clock = new();
     private readonly RaylibInput _input = new();

@@ -44,6 +44,16 @@ internal sealed class Lifecycle
 
     public void OnParentChanged(SceneObject obj) => RefreshTree(obj, obj.ActiveInHierarchy);
 
+    /// <summary>A held scene went live: everything on its active objects is enabled, root by root, in tree order.</summary>
+    public void OnSceneReleased(Scene scene)
+    {
+        var roots = scene.RootObjects.ToArray();
+        foreach (var root in roots)
+        {
+            if (!root.IsDestroyed && root.Scene == scene) RefreshTree(root, true);
+        }
+    }
+
     private void RefreshTree(SceneObject obj, bool parentChainActive)
     {
         var active = parentChainActive && obj.ActiveSelf;
@@ -63,7 +73,8 @@ internal sealed class Lifecycle
             Call(c, static x => x.InvokeCreated(), "in its creation step");
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
         }
-        var shouldLive = objectActive && c.Enabled && c.IsCreated;
+        // A held scene's components are created (above) but wait for the scene's release to be enabled.
+        var shouldLive = objectActive && c.Enabled && c.IsCreated && !c.SceneObject.Scene.IsHeld;
         if (shouldLive == c.IsLive) return;
         c.IsLive = shouldLive;
         if (shouldLive)

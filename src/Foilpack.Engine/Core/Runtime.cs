@@ -115,6 +115,28 @@ public sealed partial class Runtime
         return scene;
     }
 
+    /// <summary>
+    /// Creates an empty scene that is held (see <see cref="Scene.IsHeld"/>) until <see cref="Release"/>: what is built
+    /// into it is created but not enabled. Scenes the scene loader builds are made this way.
+    /// </summary>
+    public Scene CreateHeldScene(string name)
+    {
+        var scene = CreateScene(name);
+        scene.IsHeld = true;
+        return scene;
+    }
+
+    /// <summary>
+    /// Lets a held scene go live: every component on an active object is enabled, in tree order, and joins the next
+    /// frame. Does nothing for a scene that is not held.
+    /// </summary>
+    public void Release(Scene scene)
+    {
+        if (!scene.IsHeld || !scene.IsLoaded) return;
+        scene.IsHeld = false;
+        Lifecycle.OnSceneReleased(scene);
+    }
+
     /// <summary>The first loaded scene called <paramref name="name"/>, or null. Allocates nothing (games ask every frame).</summary>
     public Scene? FindScene(string name)
     {

@@ -31,6 +31,13 @@ public sealed class Scene
     /// <summary>False once the scene has been unloaded.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>
+    /// True while the scene is being built and not yet live. Its components get their creation step as they are added
+    /// to active objects (so a builder can read what they set up), but none is enabled, drawn, given frame calls or
+    /// resumed routines until <see cref="Runtime.Release"/> enables them all together, in tree order.
+    /// </summary>
+    public bool IsHeld { get; internal set; }
+
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
     /// <summary>Creates an active object at the scene root (or under <paramref name="parent"/>).</summary>

@@ -58,8 +58,10 @@ public sealed class Camera : Component
     }
 
     /// <summary>
-    /// The main camera of the loaded scenes: the first enabled camera (in the order they were enabled) marked <see cref="IsMain"/>, else the
-    /// active window camera with the lowest depth; null when there is none.
+    /// The main camera of the loaded scenes: the first enabled camera (in the order they were enabled) marked <see cref="IsMain"/>,
+    /// else one marked so in a scene still being built (held), so what that scene's components set up as they are
+    /// created finds the camera they will be drawn by; else the active window camera with the lowest depth; null when
+    /// there is none.
     /// </summary>
     public static Camera? FindMain(Runtime runtime)
     {
@@ -71,11 +73,23 @@ public sealed class Camera : Component
             if (c.IsMain) return c;
             if (c.TargetTexture is null && (best is null || c.Depth < best.Depth)) best = c;
         }
+        var held = runtime.Rendering.HeldCameras;
+        for (var i = 0; i < held.Count; i++)
+        {
+            var c = held[i];
+            if (c.IsMain && c.Enabled && c.SceneObject.ActiveInHierarchy) return c;
+        }
         return best;
+    }
+
+    protected override void OnCreated()
+    {
+        if (Scene.IsHeld) Runtime.Rendering.AddHeld(this);
     }
 
     protected override void OnEnabled() => Runtime.Rendering.Add(this);
     protected override void OnDisabled() => Runtime.Rendering.Remove(this);
+    protected override void OnDestroyed() => Runtime.Rendering.RemoveHeld(this);
 
     // ---- matrices ----
 

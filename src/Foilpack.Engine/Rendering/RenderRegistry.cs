@@ -10,6 +10,7 @@ namespace Foilpack.Engine.Rendering;
 public sealed class RenderRegistry
 {
     private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _heldCameras = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<ParticleSystem> _particles = new();
 
@@ -17,8 +18,18 @@ public sealed class RenderRegistry
     public IReadOnlyList<Renderer> Renderers => _renderers;
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
 
-    internal void Add(Camera camera) => _cameras.Add(camera);
+    /// <summary>Cameras created in a scene that is still held (see <see cref="Scene.IsHeld"/>): not drawn, but findable.</summary>
+    public IReadOnlyList<Camera> HeldCameras => _heldCameras;
+
+    internal void Add(Camera camera)
+    {
+        _heldCameras.Remove(camera);
+        _cameras.Add(camera);
+    }
+
     internal void Remove(Camera camera) => _cameras.Remove(camera);
+    internal void AddHeld(Camera camera) => _heldCameras.Add(camera);
+    internal void RemoveHeld(Camera camera) => _heldCameras.Remove(camera);
 
     internal void Add(Renderer renderer)
     {

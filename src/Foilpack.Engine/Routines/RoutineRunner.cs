@@ -59,7 +59,7 @@ public sealed class RoutineRunner
         _hasDone = true;
     }
 
-    /// <summary>Step 6: resumes every routine whose wait has ended.</summary>
+    /// <summary>Step 6: resumes every routine whose wait has ended. Routines of a held scene wait for its release.</summary>
     internal void ResumeFrame()
     {
         var frame = _runtime.Time.FrameCount;
@@ -76,7 +76,7 @@ public sealed class RoutineRunner
                 StopQuietly(r);
                 continue;
             }
-            if (frame <= r.ResumeAfterFrame) continue;
+            if (frame <= r.ResumeAfterFrame || r.Owner.Scene.IsHeld) continue;
             bool resume;
             try
             {
@@ -100,7 +100,7 @@ public sealed class RoutineRunner
         _endOfFrame.Clear();
         foreach (var r in _routines)
         {
-            if (!r.IsDone && r.Kind == WaitKind.EndOfFrame && r.ResumeAfterFrame <= frame) _endOfFrame.Add(r);
+            if (!r.IsDone && r.Kind == WaitKind.EndOfFrame && r.ResumeAfterFrame <= frame && !(r.Owner.IsAlive && r.Owner.Scene.IsHeld)) _endOfFrame.Add(r);
         }
         foreach (var r in _endOfFrame)
         {

@@ -4,8 +4,15 @@ namespace Foilpack.Engine.Scenes;
 /// Scenes by name, built by code: a scene is registered with a builder that fills a fresh <see cref="Scene"/>
 /// (the code equivalent of a scene file). Loads and unloads are asynchronous: they are carried out at the end of a
 /// frame (after the end-of-frame hooks registered before the loader), never inside the call that asks for them.
-/// A load needs one frame to become ready, then waits for <see cref="SceneOperation.AllowActivation"/>.
 /// While a builder runs, the scene it fills is the active scene, so objects its components create go there too.
+/// <para>
+/// Every scene is built held (see <see cref="Scene.IsHeld"/>): its components are created as the builder adds them and
+/// enabled together, in tree order, when the scene goes live. A load whose activation is allowed needs one frame to
+/// become ready and is built and goes live at the end of the next. A load held back by
+/// <see cref="SceneOperation.AllowActivation"/> is built while it waits: a staged builder
+/// (<see cref="RegisterStaged"/>) one stage per frame, so a loading screen keeps drawing; it becomes ready when the
+/// last stage is done and goes live at the end of the frame its activation is allowed.
+/// </para>
 /// </summary>
 public sealed class SceneLoader : IEndOfFrameHook
 {
@@ -13,7 +20,7 @@ public sealed class SceneLoader : IEndOfFrameHook
     public const string KeepAliveSceneName = "KeepAlive";
 
     private readonly Runtime _runtime;
-    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Scene, IEnumerable<string>>> _builders = new(StringComparer.Ordinal);
     private readonly List<SceneOperation> _pending = new();
     private readonly List<(SceneOperation Operation, Scene? Scene)> _unloads = new();
     private Scene? _keepAlive;
@@ -27,7 +34,17 @@ public sealed class SceneLoader : IEndOfFrameHook
     /// <summary>Operations not yet done, in request order.</summary>
     public IReadOnlyList<SceneOperation> Pending => _pending;
 
-    public void Register(string name, Action<Scene> build) => _builders[name] = build;
+    public void Register(string name, Action<Scene> build) => _builders[name] = scene =>
+    {
+        build(scene);
+        return [];
+    };
+
+    /// <summary>
+    /// Registers a scene built in stages: the builder yields the name of each stage it has just finished. A load held
+    /// back by <see cref="SceneOperation.AllowActivation"/> runs one stage per frame; any other build runs them all.
+    /// </summary>
+    public void RegisterStaged(string name, Func<Scene, IEnumerable<string>> build) => _builders[name] = build;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
@@ -39,7 +56,10 @@ public sealed class SceneLoader : IEndOfFrameHook
             _runtime.Log.Error($"No scene named '{name}' is registered");
             return null;
         }
-        return Build(name, build, mode);
+        var building = new Building(name, mode);
+        if (!building.Begin(this, build)) return null;
+        while (building.Step(this)) { }
+        return building.Failed ? null : GoLive(building);
     }
 
     /// <summary>
@@ -103,18 +123,89 @@ public sealed class SceneLoader : IEndOfFrameHook
         var finished = 0;
         foreach (var op in _pending.ToArray())
         {
-            if (!op.Ready)
-            {
-                op.Ready = true;
-                op.Progress = 0.9f;
-                break;
-            }
-            if (!op.AllowActivation) break;
-            if (_builders.TryGetValue(op.SceneName, out var build)) op.Scene = Build(op.SceneName, build, op.Mode);
+            if (!Advance(op)) break;
             finished++;
             Finish(op);
         }
         _pending.RemoveRange(0, finished);
+    }
+
+    // One end of frame of a load; true when it is done (live, or failed) and can finish.
+    private bool Advance(SceneOperation op)
+    {
+        if (!_builders.TryGetValue(op.SceneName, out var build))
+        {
+            if (!op.Ready)
+            {
+                op.Ready = true;
+                op.Progress = 0.9f;
+                return false;
+            }
+            return op.AllowActivation;
+        }
+        if (op.Building is null)
+        {
+            // Allowed from the start: ready now, built and live at the end of the next frame.
+            if (op.AllowActivation && !op.Ready)
+            {
+                op.Ready = true;
+                op.Progress = 0.9f;
+                return false;
+            }
+            op.Building = new Building(op.SceneName, op.Mode);
+            if (!op.Building.Begin(this, build))
+            {
+                MarkReady(op);
+                return op.AllowActivation;
+            }
+            if (!op.AllowActivation)
+            {
+                if (!op.Building.Step(this)) MarkReady(op);
+                return false;
+            }
+        }
+        var building = op.Building;
+        if (!op.AllowActivation)
+        {
+            if (!building.Done && !building.Step(this)) MarkReady(op);
+            return false;
+        }
+        while (!building.Done && building.Step(this)) { }
+        op.Scene = building.Failed ? null : GoLive(building);
+        op.Building = null;
+        return true;
+    }
+
+    private static void MarkReady(SceneOperation op)
+    {
+        op.Ready = true;
+        op.Progress = 0.9f;
+    }
+
+    // The built scene goes live: a single load first unloads the others, then every component is enabled.
+    private Scene? GoLive(Building building)
+    {
+        var scene = building.Scene!;
+        if (!scene.IsLoaded) return null;
+        var previous = _runtime.Scenes.Contains(_runtime.ActiveScene) ? _runtime.ActiveScene : null;
+        if (building.Mode == SceneLoadMode.Single)
+        {
+            foreach (var other in _runtime.Scenes.ToArray())
+            {
+                if (other != scene && other != _keepAlive) _runtime.UnloadScene(other);
+            }
+            previous = null;
+        }
+        _runtime.ActiveScene = scene;
+        try
+        {
+            _runtime.Release(scene);
+        }
+        finally
+        {
+            if (previous is { IsLoaded: true } && scene.IsLoaded) _runtime.ActiveScene = previous;
+        }
+        return scene.IsLoaded ? scene : null;
     }
 
     // A throwing completion handler is game code failing, not the load: the operation stays done and the others
@@ -131,36 +222,69 @@ public sealed class SceneLoader : IEndOfFrameHook
         }
     }
 
-    private Scene? Build(string name, Action<Scene> build, SceneLoadMode mode)
+    /// <summary>A scene being built, held, one stage at a time.</summary>
+    internal sealed class Building(string name, SceneLoadMode mode)
     {
-        var scene = _runtime.CreateScene(name);
-        var previous = _runtime.Scenes.Contains(_runtime.ActiveScene) ? _runtime.ActiveScene : null;
-        _runtime.ActiveScene = scene;
-        try
+        private IEnumerator<string>? _stages;
+        private string? _lastStage;
+
+        public string Name { get; } = name;
+        public SceneLoadMode Mode { get; } = mode;
+        public Scene? Scene { get; private set; }
+        public bool Done { get; private set; }
+        public bool Failed { get; private set; }
+
+        /// <summary>Creates the held scene and asks the builder for its stages; false when the builder failed at once.</summary>
+        public bool Begin(SceneLoader loader, Func<Scene, IEnumerable<string>> build)
         {
-            build(scene);
+            Scene = loader._runtime.CreateHeldScene(Name);
+            return Run(loader, () => _stages = build(Scene).GetEnumerator());
         }
-        catch (Exception e)
+
+        /// <summary>Runs the next stage; false once there is none left (or it failed).</summary>
+        public bool Step(SceneLoader loader)
         {
-            // A half-built scene is worse than none: drop it and keep what was loaded, and let the frame go on
-            // (an asynchronous load would otherwise throw out of every end of frame and build again).
-            _runtime.Log.Exception(e, $"Scene '{name}' failed to build; it is not loaded");
-            _runtime.UnloadScene(scene);
-            if (previous is { IsLoaded: true }) _runtime.ActiveScene = previous;
-            return null;
-        }
-        finally
-        {
-            if (mode == SceneLoadMode.Additive && previous is not null && previous.IsLoaded) _runtime.ActiveScene = previous;
-        }
-        if (mode == SceneLoadMode.Single)
-        {
-            foreach (var other in _runtime.Scenes.ToArray())
+            if (Done) return false;
+            var more = false;
+            if (!Run(loader, () =>
+                {
+                    more = _stages!.MoveNext();
+                    if (more) _lastStage = _stages.Current;
+                })) return false;
+            if (!more)
             {
-                if (other != scene && other != _keepAlive) _runtime.UnloadScene(other);
+                Done = true;
+                _stages!.Dispose();
             }
-            _runtime.ActiveScene = scene;
+            return more;
         }
-        return scene;
+
+        // While a stage runs the scene is the active one, so what its components create goes there too.
+        private bool Run(SceneLoader loader, Action stage)
+        {
+            var runtime = loader._runtime;
+            var previous = runtime.Scenes.Contains(runtime.ActiveScene) ? runtime.ActiveScene : null;
+            runtime.ActiveScene = Scene!;
+            try
+            {
+                stage();
+                return true;
+            }
+            catch (Exception e)
+            {
+                // A half-built scene is worse than none: drop it and keep what was loaded, and let the frame go on
+                // (an asynchronous load would otherwise throw out of every end of frame and build again).
+                var where = _lastStage is null ? "" : $" after its stage '{_lastStage}'";
+                runtime.Log.Exception(e, $"Scene '{Name}' failed to build{where}; it is not loaded");
+                runtime.UnloadScene(Scene!);
+                Done = true;
+                Failed = true;
+                return false;
+            }
+            finally
+            {
+                if (previous is { IsLoaded: true }) runtime.ActiveScene = previous;
+            }
+        }
     }
 }

@@ -27,7 +27,10 @@ public sealed class SceneOperation : CustomWait
 
     public override bool IsDone => Done;
 
-    /// <summary>When false, a load stops at 0.9: the scene is not built and nothing of it runs. True by default.</summary>
+    /// <summary>
+    /// When false, a load stops at 0.9: the scene is built (held, a stage per frame) but nothing of it is enabled,
+    /// drawn or called until this turns true. True by default.
+    /// </summary>
     public bool AllowActivation { get; set; } = true;
 
     /// <summary>The loaded scene once the load is done (null before, for unloads and for a failed load).</summary>
@@ -39,6 +42,8 @@ public sealed class SceneOperation : CustomWait
     internal bool Done { get; private set; }
 
     internal bool Ready { get; set; }
+
+    internal SceneLoader.Building? Building { get; set; }
 
     internal void Finish()
     {

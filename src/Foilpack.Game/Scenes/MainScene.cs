@@ -11,31 +11,81 @@ public static class MainScene
 {
     public const string Name = "Main Scene";
 
-    /// <summary>Creates "Main Scene" now and makes it the active scene (tests; the game loads it from "Loading").</summary>
+    /// <summary>Whether "Main Scene" is loaded and live, not still being built behind the loading bar.</summary>
+    public static bool IsLive(Runtime runtime) => runtime.FindScene(Name) is { IsHeld: false };
+
+    /// <summary>Creates "Main Scene" now, live, and makes it the active scene (tests; the game loads it from "Loading").</summary>
     public static Scene Compose(Runtime runtime)
     {
-        var scene = runtime.CreateScene(Name);
+        var scene = runtime.CreateHeldScene(Name);
         runtime.ActiveScene = scene;
-        return Build(scene);
+        Build(scene);
+        runtime.Release(scene);
+        return scene;
     }
 
-    /// <summary>Fills a fresh scene with the Main Scene's objects (the builder the scene loader runs). It reads as the
-    /// list of what the scene holds, one composer per subsystem, in creation order.</summary>
+    /// <summary>Fills a fresh scene with the Main Scene's objects, every stage at once.</summary>
     public static Scene Build(Scene scene)
     {
-        AddMainCamera(scene);
-        MainSceneData.AddDataAndSaves(scene);
-        MainSceneStates.AddStateManagerAndStates(scene);
-        MainSceneProgression.AddProgression(scene);
-        MainSceneMinigames.AddMinigameFrame(scene);
-        MainSceneFeel.AddMusicAndHaptics(scene);
-        AddScreens(scene);
-        AddPlatform(scene);
-        AddCollectionLoop(scene);
-        AddMinigameTables(scene);
-        MainSceneTournaments.Add(scene);
-        MainSceneDebug.Add(scene);
+        foreach (var _ in Stages(scene)) { }
         return scene;
+    }
+
+    /// <summary>
+    /// The builder the scene loader runs behind the loading bar, one stage a frame. It reads as the list of what the
+    /// scene holds, one composer per subsystem, in creation order; each stage is named after what it added.
+    /// </summary>
+    public static IEnumerable<string> Stages(Scene scene)
+    {
+        AddMainCamera(scene);
+        yield return "camera";
+        MainSceneData.AddDataAndSaves(scene);
+        yield return "data and saves";
+        MainSceneStates.AddStateManagerAndStates(scene);
+        yield return "states";
+        MainSceneProgression.AddProgression(scene);
+        yield return "progression";
+        MainSceneMinigames.AddMinigameFrame(scene);
+        yield return "minigame frame";
+        MainSceneFeel.AddMusicAndHaptics(scene);
+        yield return "music and haptics";
+        MainSceneScreens.AddHudAndPopups(scene);
+        yield return "HUD and popups";
+        var panels = MainScenePanels.AddPanels(scene);
+        yield return "panels";
+        MainSceneTabBar.AddTabBar(scene, panels.Settings);
+        yield return "tab bar";
+        MainSceneGemShop.Add(scene);
+        yield return "gem shop";
+        MainSceneTournamentScreens.Add(scene);
+        yield return "tournament screens";
+        // What the host application shows inside the game.
+        Platform.CashReward.HongbaoEntry.AddTo(scene);
+        yield return "cash reward";
+        // The shop and its reveal table, the binder, the promo boxes and the collection shelf.
+        MainSceneCollection.Add(scene);
+        yield return "shop and reveal";
+        MainSceneBinder.Add(scene);
+        yield return "binder";
+        MainScenePromoBox.Add(scene);
+        yield return "promo boxes";
+        // The minigames' tables, each with its state's camera over it.
+        MainSceneMinigames.AddFrameTables(scene);
+        yield return "frame tables";
+        MainSceneMemory.Add(scene);
+        yield return "memory";
+        MainSceneBattle.Add(scene);
+        yield return "battle";
+        MainSceneMahjong.Add(scene);
+        yield return "mahjong";
+        MainSceneMatchCards.Add(scene);
+        yield return "match cards";
+        MainSceneJigsaw.Add(scene);
+        yield return "jigsaw";
+        MainSceneTournaments.Add(scene);
+        yield return "tournaments";
+        MainSceneDebug.Add(scene);
+        yield return "debug tools";
     }
 
     /// <summary>The camera that draws the world; the camera manager moves it to the current state's virtual camera.
@@ -49,37 +99,5 @@ public static class MainScene
         var main = camera.Add<Camera>();
         main.ClearColor = new Color(0.16f, 0.12f, 0.24f);
         main.IsMain = true;
-    }
-
-    /// <summary>The screens over the world: HUD, counters and popups, the panels, the tab bar and the pages it opens.</summary>
-    private static void AddScreens(Scene scene)
-    {
-        MainSceneScreens.AddHudAndPopups(scene);
-        var panels = MainScenePanels.AddPanels(scene);
-        MainSceneTabBar.AddTabBar(scene, panels.Settings);
-        MainSceneGemShop.Add(scene);
-        MainSceneTournamentScreens.Add(scene);
-    }
-
-    /// <summary>What the host application shows inside the game.</summary>
-    private static void AddPlatform(Scene scene) => Platform.CashReward.HongbaoEntry.AddTo(scene);
-
-    /// <summary>The shop and its reveal table, the binder, the promo boxes and the collection shelf.</summary>
-    private static void AddCollectionLoop(Scene scene)
-    {
-        MainSceneCollection.Add(scene);
-        MainSceneBinder.Add(scene);
-        MainScenePromoBox.Add(scene);
-    }
-
-    /// <summary>The minigames' tables, each with its state's camera over it.</summary>
-    private static void AddMinigameTables(Scene scene)
-    {
-        MainSceneMinigames.AddFrameTables(scene);
-        MainSceneMemory.Add(scene);
-        MainSceneBattle.Add(scene);
-        MainSceneMahjong.Add(scene);
-        MainSceneMatchCards.Add(scene);
-        MainSceneJigsaw.Add(scene);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Foilpack.Engine.Hosting;
+using Foilpack.Engine.Rendering;
 using Foilpack.Engine.Routines;
 using Foilpack.Engine.Scenes;
 
@@ -37,26 +38,152 @@ public class SceneLoaderTests
         return host;
     }
 
+    /// <summary>Records every lifecycle call it gets, and starts a routine as it is created.</summary>
+    private sealed class Recorder : Component
+    {
+        public static readonly List<string> Calls = new();
+        public int RoutineSteps;
+
+        protected override void OnCreated()
+        {
+            Calls.Add(Name + ":created");
+            StartRoutine(Count());
+        }
+
+        protected override void OnEnabled() => Calls.Add(Name + ":enabled");
+        protected override void OnFirstFrame() => Calls.Add(Name + ":first");
+        protected override void OnFrame() => Calls.Add(Name + ":frame");
+
+        private IEnumerator Count()
+        {
+            while (true)
+            {
+                RoutineSteps++;
+                yield return null;
+            }
+        }
+    }
+
+    private static IEnumerable<string> ThreeStages(Scene s)
+    {
+        var camera = s.CreateObject("camera").Add<Camera>();
+        camera.IsMain = true;
+        s.CreateObject("a").Add<Recorder>();
+        yield return "first";
+        var b = s.CreateObject("b");
+        b.Add<Recorder>();
+        new SceneObject("b child", b.Transform).Add<Recorder>();
+        yield return "second";
+        s.CreateObject("c").Add<Recorder>();
+        yield return "third";
+    }
+
     [Fact]
-    public void Held_activation_keeps_the_scene_unbuilt_until_allowed_then_it_goes_live()
+    public void A_held_load_builds_one_stage_a_frame_and_nothing_of_it_runs_until_it_goes_live_in_tree_order()
+    {
+        using var host = Host(out var loading);
+        lock (Recorder.Calls) Recorder.Calls.Clear();
+        var loadingCamera = loading.CreateObject("loading camera").Add<Camera>();
+        host.Runtime.SceneLoader.RegisterStaged("Staged", ThreeStages);
+        var op = host.Runtime.SceneLoader.LoadAsync("Staged");
+        op.AllowActivation = false;
+
+        host.Step();
+        var scene = host.Runtime.FindScene("Staged")!;
+        Assert.True(scene.IsHeld);
+        Assert.Equal(["a:created"], Recorder.Calls);
+        // The held scene's main camera is the one its components are told about, though it draws nothing yet.
+        Assert.Equal("camera", Camera.FindMain(host.Runtime)!.Name);
+        Assert.Equal([loadingCamera], host.Runtime.Rendering.Cameras);
+        host.Step();
+        Assert.Equal(["a:created", "b:created", "b child:created"], Recorder.Calls);
+        Assert.Equal(0f, op.Progress);
+        host.Step(2);
+        Assert.Equal(0.9f, op.Progress);
+        host.Step(20);
+        Assert.False(op.IsDone);
+        Assert.Equal(["a:created", "b:created", "b child:created", "c:created"], Recorder.Calls);
+        // Routines started at creation ran to their first wait and wait for the scene to go live.
+        Assert.All(scene.FindAll<Recorder>(), r => Assert.Equal(1, r.RoutineSteps));
+        Assert.Same(loading, host.Runtime.ActiveScene);
+
+        Recorder.Calls.Clear();
+        op.AllowActivation = true;
+        host.Step();
+        Assert.True(op.IsDone);
+        Assert.Same(scene, op.Scene);
+        Assert.False(scene.IsHeld);
+        Assert.Equal(["a:enabled", "b:enabled", "b child:enabled", "c:enabled"], Recorder.Calls);
+        Assert.Contains(host.Runtime.Rendering.Cameras, c => c.Name == "camera");
+        Assert.Same(loading, host.Runtime.ActiveScene);
+        host.Step();
+        Assert.Equal(["a:first", "b:first", "b child:first", "c:first"], Recorder.Calls.Skip(4).Take(4));
+        Assert.All(scene.FindAll<Recorder>(), r => Assert.Equal(2, r.RoutineSteps));
+    }
+
+    [Fact]
+    public void Allowed_while_still_building_a_load_builds_the_rest_at_once_and_goes_live_that_frame()
+    {
+        using var host = Host(out _);
+        lock (Recorder.Calls) Recorder.Calls.Clear();
+        host.Runtime.SceneLoader.RegisterStaged("Staged", ThreeStages);
+        var op = host.Runtime.SceneLoader.LoadAsync("Staged");
+        op.AllowActivation = false;
+        host.Step();
+        op.AllowActivation = true;
+        host.Step();
+
+        Assert.True(op.IsDone);
+        Assert.Equal(["a:created", "b:created", "b child:created", "c:created", "a:enabled", "b:enabled", "b child:enabled", "c:enabled"],
+            Recorder.Calls);
+    }
+
+    [Fact]
+    public void A_stage_that_throws_drops_the_held_scene_names_the_stage_and_the_load_ends_without_a_scene()
+    {
+        using var host = Host(out var loading);
+        host.Runtime.SceneLoader.RegisterStaged("Broken", Broken);
+        var op = host.Runtime.SceneLoader.LoadAsync("Broken");
+        op.AllowActivation = false;
+        host.Step(5);
+
+        Assert.Null(host.Runtime.FindScene("Broken"));
+        Assert.Contains("Broken:destroyed", Probe.Calls);
+        Assert.Contains("after its stage 'probe'", Assert.Single(host.Capture.Errors));
+        Assert.Equal(0.9f, op.Progress);
+        op.AllowActivation = true;
+        host.Step();
+        Assert.True(op.IsDone);
+        Assert.Null(op.Scene);
+        Assert.Same(loading, host.Runtime.ActiveScene);
+
+        static IEnumerable<string> Broken(Scene s)
+        {
+            s.CreateObject("probe").Add<Probe>();
+            yield return "probe";
+            throw new InvalidDataException("stage broke");
+        }
+    }
+
+    [Fact]
+    public void A_plain_load_goes_live_once_allowed_with_its_creation_steps_done_while_it_was_held()
     {
         using var host = Host(out var loading);
         var op = host.Runtime.SceneLoader.LoadAsync("Main Scene");
         op.AllowActivation = false;
-        Assert.Equal(0f, op.Progress);
 
         host.Step(30);
         Assert.Equal(0.9f, op.Progress);
         Assert.False(op.IsDone);
-        Assert.Null(host.Runtime.FindScene("Main Scene"));
-        Assert.Empty(Probe.Calls);
+        Assert.True(host.Runtime.FindScene("Main Scene")!.IsHeld);
+        Assert.Equal(["Main Scene:created"], Probe.Calls);
 
         op.AllowActivation = true;
         host.Step();
         Assert.True(op.IsDone);
         Assert.Equal(1f, op.Progress);
         var main = Assert.IsType<Scene>(op.Scene);
-        Assert.Equal(["Main Scene:created"], Probe.Calls);
+        Assert.False(main.IsHeld);
         Assert.NotNull(main.FindRoot("spawned"));
         Assert.Same(loading, host.Runtime.ActiveScene);
         host.Step();

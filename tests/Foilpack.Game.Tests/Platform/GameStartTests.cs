@@ -10,7 +10,7 @@ namespace Foilpack.Game.Tests.Platform;
 public class GameStartTests
 {
     private static void RunToMainScene(HeadlessHost host) =>
-        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is not null && host.Runtime.FindScene("Loading") is null, 600);
+        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is { IsHeld: false } && host.Runtime.FindScene("Loading") is null, 600);
 
     [Theory]
     [InlineData(1080f, 1920f)]

@@ -19,7 +19,7 @@ public class PlatformBootTwiceTests
         new HostApplication(host.Runtime, settings).Attach();
         GameBoot.Start(host.Runtime, new GameLaunchOptions());
         started?.Invoke();
-        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is not null && host.Runtime.FindScene("Loading") is null, 600);
+        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is { IsHeld: false } && host.Runtime.FindScene("Loading") is null, 600);
         return host;
     }
 

@@ -12,7 +12,7 @@ public class MainSceneCameraTests
     {
         using var host = new HeadlessHost();
         GameBoot.Start(host.Runtime, new GameLaunchOptions());
-        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is not null, 400);
+        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is { IsHeld: false }, 400);
         host.Step(2);
 
         var main = CameraManager.Instance!.MainCamera!;

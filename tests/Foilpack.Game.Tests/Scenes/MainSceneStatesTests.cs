@@ -13,7 +13,7 @@ public class MainSceneStatesTests
         using var host = new HeadlessHost();
         GameBoot.Start(host.Runtime, new GameLaunchOptions());
         // The game starts in "Loading", which lets "Main Scene" in after its three-second bar.
-        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is not null, 400);
+        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is { IsHeld: false }, 400);
         host.Step();
 
         Assert.IsType<ShopState>(GameStateManager.State);

@@ -13,18 +13,20 @@ public class NewInstallationTests
     ];
 
     [Fact]
-    public void The_first_frame_of_a_new_installation_writes_the_seven_save_files_in_file_table_order()
+    public void A_new_installation_writes_the_seven_save_files_in_file_table_order_while_the_scene_is_built()
     {
         using var host = new HeadlessHost();
         GameBoot.Start(host.Runtime, new GameLaunchOptions());
         // The game starts in "Loading", which lets "Main Scene" in after its three-second bar.
-        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is not null, 400);
+        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is { IsHeld: false }, 400);
         host.Step();
 
         var folder = Path.Combine(host.DataFolder, "saveData");
         Assert.Equal(FileTable.Append(SaveManifest.FileName).Order(), Directory.GetFiles(folder).Select(Path.GetFileName).Order()!);
         var saved = host.Capture.Infos.Where(m => m.StartsWith("Saved '", StringComparison.Ordinal)).ToList();
-        Assert.Equal(FileTable.Select(f => $"Saved '{Path.Combine(folder, f)}'"), saved);
+        // The seven are written together, in file-table order, as soon as the save manager is built (behind the
+        // loading bar); a save a later part of the scene changes is written again then, never in that first batch.
+        Assert.Equal(FileTable.Select(f => $"Saved '{Path.Combine(folder, f)}'"), saved.Take(FileTable.Length));
         Assert.Empty(host.Capture.Errors);
         Assert.Empty(host.Capture.Warnings);
 

@@ -19,7 +19,7 @@ public class StartUpCultureTests
             CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
             using var host = new HeadlessHost();
             GameBoot.Start(host.Runtime, new GameLaunchOptions());
-            host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is not null, 400);
+            host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is { IsHeld: false }, 400);
             host.RunFor(2f);
             // A blend of half a second: its log line carries a fraction.
             CameraManager.Instance!.defaultTransitionDuration = 0.5f;

@@ -22,7 +22,7 @@ public class SteadyFrameAllocationTests
         var settings = new HostSettings { VideoSeconds = 60f };
         var app = new HostApplication(host.Runtime, settings).Attach();
         GameBoot.Start(host.Runtime, new GameLaunchOptions());
-        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is not null && host.Runtime.FindScene("Loading") is null, 600);
+        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is { IsHeld: false } && host.Runtime.FindScene("Loading") is null, 600);
         host.StartRecording().AddOverlays(app.Screen.Draw);
         var bridge = (IJavaBridge)app;
         var hostClass = bridge.FindClass(HostApplication.BridgeClass)!;

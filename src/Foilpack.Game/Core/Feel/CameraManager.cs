@@ -43,8 +43,11 @@ public sealed partial class CameraManager : Component
             return;
         }
         _instance = this;
-        MainCamera ??= Camera.FindMain(Runtime);
     }
+
+    // Once the scene is live: every camera built with it has registered by then (a held scene's cameras register
+    // only when it goes live, so asking at creation could find the loading screen's camera, or none).
+    protected override void OnEnabled() => MainCamera ??= Camera.FindMain(Runtime);
 
     protected override void OnDestroyed()
     {

@@ -17,7 +17,7 @@ public static class LoadingScene
     public static void Register(Runtime runtime)
     {
         runtime.SceneLoader.Register(Name, Build);
-        runtime.SceneLoader.Register(MainScene.Name, static scene => MainScene.Build(scene));
+        runtime.SceneLoader.RegisterStaged(MainScene.Name, MainScene.Stages);
     }
 
     /// <summary>

@@ -40,6 +40,15 @@ public class MahjongGameTests
             Host.Tap(new Vector2(p.X, p.Y));
         }
 
+        /// <summary>Whether a tap on the card's middle hits the card itself.</summary>
+        public bool TapReaches(MahjongGameCard card)
+        {
+            var cam = Camera.FindMain(Host.Runtime)!;
+            var p = cam.WorldToScreenPoint(card.Transform.Position);
+            return Host.Runtime.Physics.Raycast(cam.ScreenPointToRay(new Vector2(p.X, p.Y)), out var hit)
+                   && hit.SceneObject.FindInParents<MahjongGameCard>() == card;
+        }
+
         public void Dispose() => Minigame.Dispose();
     }
 
@@ -59,7 +68,8 @@ public class MahjongGameTests
     {
         using var f = new Fixture();
         f.Minigame.RunUntilEntered();
-        var blocked = f.Views.First(v => !f.State.cards.FreeCard(v.logicPosition));
+        // A blocked card whose middle no card above it covers (where a tap reaches it, not its neighbour).
+        var blocked = f.Views.First(v => !f.State.cards.FreeCard(v.logicPosition) && f.TapReaches(v));
         f.Tap(blocked);
         Assert.Equal(["deselected"], f.Events);
 

@@ -20,7 +20,7 @@ public class CashRewardInGameTests
         if (hbsh is not null) settings.Apply("--server", "hbsh=" + hbsh);
         new HostApplication(host.Runtime, settings).Attach();
         GameBoot.Start(host.Runtime, new GameLaunchOptions());
-        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is not null && host.Runtime.FindScene("Loading") is null, 600);
+        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is { IsHeld: false } && host.Runtime.FindScene("Loading") is null, 600);
         host.RunFor(HongbaoEntry.CheckAfterSeconds + 0.5f);
 
         Assert.True(host.Runtime.FindFirst<HongbaoEntry>()!.Checked);
