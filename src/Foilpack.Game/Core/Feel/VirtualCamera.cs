@@ -37,9 +37,14 @@ public sealed class VirtualCamera : Component
         // Types never change once loaded: the list is made again only when more code has been loaded.
         if (s_identifiers is { } known && known.assemblies == assemblies.Length) return known.ids;
         var ids = new SortedSet<string>(StringComparer.Ordinal);
+        var gameAssembly = typeof(GameState).Assembly;
+        var gameName = gameAssembly.GetName().Name;
         foreach (var assembly in assemblies)
         {
+            // A game state can only live in the game's assembly or one built against it: the framework's own
+            // assemblies (thousands of types, over 100 ms to list) are skipped.
             if (assembly.IsDynamic) continue;
+            if (assembly != gameAssembly && !Array.Exists(assembly.GetReferencedAssemblies(), a => a.Name == gameName)) continue;
             Type?[] types;
             try
             {
