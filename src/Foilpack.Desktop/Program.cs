@@ -84,7 +84,7 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     {
         // "Main Scene" is built behind the three-second loading bar, a stage a frame; meanwhile the JIT compiles the
         // game's code on two background threads, so those frames (and the first of the scene) do not wait for it.
-        var warmer = JitWarmer.Start([typeof(Runtime).Assembly, typeof(RaylibHost).Assembly, typeof(GameBoot).Assembly,
+        var warmer = JitWarmer.Start([.. JitWarmer.EngineAssemblies, typeof(RaylibHost).Assembly, typeof(GameBoot).Assembly,
             typeof(HostApplication).Assembly, RaylibHost.BindingAssembly], threads: 2);
         log.Info($"JIT warm-up started on 2 background threads over {warmer.TypeCount} types");
     }

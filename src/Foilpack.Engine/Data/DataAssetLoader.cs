@@ -6,7 +6,7 @@ namespace Foilpack.Engine.Data;
 
 /// <summary>
 /// Loads the design data: every JSON file under the content folder whose top-level object names its type in "$type".
-/// Everything is read once, on first use, in ordinal order of resource paths: first every asset object is made, then
+/// Everything is read once, on first use (or a few files a frame, through <see cref="LoadSome"/>), in ordinal order of resource paths: first every asset object is made, then
 /// each is filled from its file, so references between assets (by GUID or by resource path) resolve in any order.
 /// A file that does not parse, names an unknown type, or holds a member that does not fit (a dangling reference,
 /// a wrong value) is logged as an error naming the file and the member; the member keeps its default, and the rest
@@ -23,7 +23,11 @@ public sealed class DataAssetLoader
     private readonly Dictionary<string, DataAsset> _byPath = new(StringComparer.Ordinal);
     private readonly Dictionary<string, DataAsset> _byGuid = new(StringComparer.Ordinal);
     private readonly List<DataAsset> _all = new();
-    private bool _loaded;
+    private readonly List<(DataAsset Asset, JsonDocument Doc, string File)> _pending = new();
+    private List<(string File, string Path)>? _files;
+    private LoadPhase _phase;
+    private int _cursor;
+    private bool _stepping;
 
     public DataAssetLoader(string contentFolder, DataTypeRegistry types, Log log)
     {
@@ -93,54 +97,121 @@ public sealed class DataAssetLoader
         return guid is null ? null : _byGuid.GetValueOrDefault(guid);
     }
 
-    /// <summary>Reads the content folder now (otherwise it happens on first use). Seals the type registry.</summary>
-    public void EnsureLoaded()
+    /// <summary>True once every asset has been read, filled and told it is loaded.</summary>
+    public bool IsLoaded => _phase == LoadPhase.Done;
+
+    /// <summary>Reads the content folder now, or what is left of it (otherwise it happens on first use). Seals the type registry.</summary>
+    public void EnsureLoaded() => LoadSome(int.MaxValue);
+
+    /// <summary>
+    /// Does the next <paramref name="steps"/> steps of the load (a step reads one file, fills one asset from its file, or
+    /// finishes one asset), so a loading screen can spread it over frames; true once everything is loaded. Whatever asks
+    /// for an asset before then gets the rest of the load done at once. Seals the type registry.
+    /// </summary>
+    public bool LoadSome(int steps)
     {
-        if (_loaded) return;
-        _loaded = true;
-        _types.Seal();
-        if (!Directory.Exists(_contentFolder))
-        {
-            _log.Warning($"Content folder '{_contentFolder}' does not exist; no data assets loaded");
-            return;
-        }
-
-        var files = Directory.EnumerateFiles(_contentFolder, "*.json", SearchOption.AllDirectories)
-            .Select(f => (File: f, Path: ResourcePathOf(f)))
-            .OrderBy(f => f.Path, StringComparer.Ordinal)
-            .ToList();
-
-        var pending = new List<(DataAsset Asset, JsonDocument Doc, string File)>();
+        // An asset's loaded step that asks for other assets gets what is there (the load does not start over).
+        if (_phase == LoadPhase.Done || _stepping) return _phase == LoadPhase.Done;
+        _stepping = true;
         try
         {
-            foreach (var (file, path) in files)
-            {
-                var made = Make(file, path);
-                if (made is { } m) pending.Add((m.Asset, m.Doc, file));
-            }
-            foreach (var (asset, doc, file) in pending)
-            {
-                new AssetReader(this, asset.ResourcePath, file).Populate(asset, doc.RootElement, "");
-            }
+            for (var done = 0; done < steps && _phase != LoadPhase.Done; done++) Step();
+        }
+        catch
+        {
+            // Not retried: the next call finds what was loaded, as after a complete load.
+            DisposePending();
+            _phase = LoadPhase.Done;
+            throw;
         }
         finally
         {
-            foreach (var p in pending) p.Doc.Dispose();
+            _stepping = false;
         }
-        foreach (var asset in _all)
+        return _phase == LoadPhase.Done;
+    }
+
+    private void Step()
+    {
+        switch (_phase)
         {
-            try
-            {
-                asset.RunOnLoaded();
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // Bad data shows up here as any kind of exception (an index past a short list, a bad format...);
-                // one asset's failure must not stop the game from starting.
-                Error(asset.ResourcePath, FileOf(asset), "", "could not finish loading: " + e.Message);
-            }
+            case LoadPhase.NotStarted:
+                _types.Seal();
+                if (!Directory.Exists(_contentFolder))
+                {
+                    _log.Warning($"Content folder '{_contentFolder}' does not exist; no data assets loaded");
+                    _phase = LoadPhase.Done;
+                    return;
+                }
+                _files = Directory.EnumerateFiles(_contentFolder, "*.json", SearchOption.AllDirectories)
+                    .Select(f => (File: f, Path: ResourcePathOf(f)))
+                    .OrderBy(f => f.Path, StringComparer.Ordinal)
+                    .ToList();
+                Next(LoadPhase.Reading);
+                return;
+            case LoadPhase.Reading:
+                if (_cursor < _files!.Count)
+                {
+                    var (file, path) = _files[_cursor++];
+                    var made = Make(file, path);
+                    if (made is { } m) _pending.Add((m.Asset, m.Doc, file));
+                    return;
+                }
+                Next(LoadPhase.Filling);
+                return;
+            case LoadPhase.Filling:
+                // Every asset object exists by now, so references between them resolve in any order.
+                if (_cursor < _pending.Count)
+                {
+                    var (asset, doc, file) = _pending[_cursor++];
+                    new AssetReader(this, asset.ResourcePath, file).Populate(asset, doc.RootElement, "");
+                    return;
+                }
+                DisposePending();
+                Next(LoadPhase.Finishing);
+                return;
+            case LoadPhase.Finishing:
+                if (_cursor < _all.Count)
+                {
+                    var asset = _all[_cursor++];
+                    try
+                    {
+                        asset.RunOnLoaded();
+                    }
+                    catch (Exception e) when (e is not OutOfMemoryException)
+                    {
+                        // Bad data shows up here as any kind of exception (an index past a short list, a bad format...);
+                        // one asset's failure must not stop the game from starting.
+                        Error(asset.ResourcePath, FileOf(asset), "", "could not finish loading: " + e.Message);
+                    }
+                    return;
+                }
+                _files = null;
+                _phase = LoadPhase.Done;
+                _log.Info($"Loaded {_all.Count} data assets from '{_contentFolder}'" + (ErrorCount > 0 ? $" with {ErrorCount} errors" : ""));
+                return;
         }
-        _log.Info($"Loaded {_all.Count} data assets from '{_contentFolder}'" + (ErrorCount > 0 ? $" with {ErrorCount} errors" : ""));
+    }
+
+    private void Next(LoadPhase phase)
+    {
+        _phase = phase;
+        _cursor = 0;
+    }
+
+    private void DisposePending()
+    {
+        foreach (var p in _pending) p.Doc.Dispose();
+        _pending.Clear();
+    }
+
+    private enum LoadPhase
+    {
+        NotStarted,
+        Reading,
+        Filling,
+        Finishing,
+        Done,
     }
 
     private (DataAsset Asset, JsonDocument Doc)? Make(string file, string path)

@@ -18,8 +18,14 @@ public sealed class JitWarmer
     private int _next = -1;
     private int _methods;
     private int _running;
+    private CountdownEvent? _finished;
 
     private JitWarmer(Type[] types) => _types = types;
+
+    /// <summary>The engine's own assembly and the physics libraries it drives (worth compiling ahead; the others it uses
+    /// are either the framework or only touched in a few places).</summary>
+    public static Assembly[] EngineAssemblies =>
+        [typeof(Runtime).Assembly, typeof(Jitter2.World).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly];
 
     /// <summary>Types whose methods are compiled.</summary>
     public int TypeCount => _types.Length;
@@ -29,6 +35,9 @@ public sealed class JitWarmer
 
     /// <summary>True once every worker has finished.</summary>
     public bool IsDone => Volatile.Read(ref _running) == 0;
+
+    /// <summary>Blocks until every worker has finished or <paramref name="timeout"/> has passed; true when finished.</summary>
+    public bool Wait(TimeSpan timeout) => _finished!.Wait(timeout);
 
     /// <summary>
     /// Starts <paramref name="threads"/> low-priority background workers over the types of <paramref name="assemblies"/>.
@@ -52,6 +61,7 @@ public sealed class JitWarmer
         }
         var warmer = new JitWarmer(types.ToArray());
         warmer._running = Math.Max(1, threads);
+        warmer._finished = new CountdownEvent(warmer._running);
         for (var i = 0; i < warmer._running; i++)
         {
             var thread = new Thread(warmer.Work)
@@ -74,6 +84,7 @@ public sealed class JitWarmer
             Prepare(_types[index]);
         }
         Interlocked.Decrement(ref _running);
+        _finished!.Signal();
     }
 
     private void Prepare(Type type)

@@ -34,6 +34,19 @@ public sealed class SceneLoader : IEndOfFrameHook
     /// <summary>Operations not yet done, in request order.</summary>
     public IReadOnlyList<SceneOperation> Pending => _pending;
 
+    /// <summary>True while a held load is still running its builder's stages (a loading screen is up and busy).</summary>
+    public bool IsBuilding
+    {
+        get
+        {
+            for (var i = 0; i < _pending.Count; i++)
+            {
+                if (_pending[i].Building is { Done: false }) return true;
+            }
+            return false;
+        }
+    }
+
     public void Register(string name, Action<Scene> build) => _builders[name] = scene =>
     {
         build(scene);

@@ -1,5 +1,6 @@
 using Foilpack.Engine;
 using Foilpack.Engine.Rendering;
+using Foilpack.Game.Core.Data;
 
 namespace Foilpack.Game.Scenes;
 
@@ -10,6 +11,9 @@ namespace Foilpack.Game.Scenes;
 public static class MainScene
 {
     public const string Name = "Main Scene";
+
+    /// <summary>Steps of the design data's load per stage (a file read, an asset filled or finished: 0.1–0.3 ms each).</summary>
+    public const int DesignDataStepsPerStage = 24;
 
     /// <summary>Whether "Main Scene" is loaded and live, not still being built behind the loading bar.</summary>
     public static bool IsLive(Runtime runtime) => runtime.FindScene(Name) is { IsHeld: false };
@@ -37,10 +41,17 @@ public static class MainScene
     /// </summary>
     public static IEnumerable<string> Stages(Scene scene)
     {
+        // The design data first, a few files a frame, so the loading bar keeps moving while it is read.
+        if (DesignData.Source is LoaderDesignData design)
+        {
+            while (!design.Loader.LoadSome(DesignDataStepsPerStage)) yield return "design data";
+        }
         AddMainCamera(scene);
         yield return "camera";
-        MainSceneData.AddDataAndSaves(scene);
-        yield return "data and saves";
+        MainSceneData.AddData(scene);
+        yield return "design settings and card database";
+        MainSceneData.AddSaves(scene);
+        yield return "saves";
         MainSceneStates.AddStateManagerAndStates(scene);
         yield return "states";
         MainSceneProgression.AddProgression(scene);

@@ -15,9 +15,19 @@ public static class MainSceneData
 
     public static SaveLoadManager AddDataAndSaves(Scene scene)
     {
+        AddData(scene);
+        return AddSaves(scene);
+    }
+
+    /// <summary>The GUID table, the design settings and the card database.</summary>
+    public static void AddData(Scene scene)
+    {
         scene.CreateObject("Scriptable Save Manager").Add<ScriptableSaveManager>();
         scene.CreateObject("Game Design").Add<GameDesign>();
         scene.CreateObject("Scriptable DB").Add<ScriptableDB>();
-        return scene.CreateObject("Save Load Manager").Add(new SaveLoadManager { playerSave = { startMoney = StartMoney } });
     }
+
+    /// <summary>The save manager, which reads (or starts) the seven saves as it is created.</summary>
+    public static SaveLoadManager AddSaves(Scene scene) =>
+        scene.CreateObject("Save Load Manager").Add(new SaveLoadManager { playerSave = { startMoney = StartMoney } });
 }

@@ -118,6 +118,37 @@ public sealed class DataAssetLoaderTests : IDisposable
         Assert.Empty(_capture.Errors);
     }
 
+    [Theory]
+    [InlineData(1, false)] // a step a call, to the end
+    [InlineData(3, false)]
+    [InlineData(2, true)] // interrupted: a question part way through finishes the load first
+    public void A_load_spread_over_steps_ends_as_a_load_at_once_and_a_question_part_way_finishes_it(int stepsPerCall, bool askEarly)
+    {
+        Write("Data/Sets/A Set.json", """{ "$type": "Set", "cards": ["c-2", "Data/Cards/Card 1"] }""");
+        Write("Data/Cards/Card 1.json", """{ "$type": "Card", "guid": "c-1", "index": 1, "rarity": "r-1", "moves": [ { "$type": "Heal" } ] }""");
+        Write("Data/Cards/Card 2.json", """{ "$type": "Card", "guid": "c-2", "index": 2, "rarity": "Data/Rarity/Common" }""");
+        Write("Data/Rarity/Common.json", """{ "$type": "Rarity", "guid": "r-1", "rank": 0 }""");
+
+        var loader = Loader();
+        var calls = 0;
+        while (!loader.LoadSome(stepsPerCall))
+        {
+            calls++;
+            Assert.False(loader.IsLoaded);
+            if (askEarly && calls == 2) break;
+        }
+        // Every asset made, filled and finished, whichever way the load went.
+        var set = loader.Load<Set>("Data/Sets/A Set")!;
+        Assert.True(loader.IsLoaded);
+        Assert.Equal([2, 1], set.cards.Select(c => c.index));
+        Assert.All(set.cards, c => Assert.Same(loader.FindByGuid("r-1"), c.rarity));
+        Assert.Equal(1, set.cards[1].lookupBuiltAt);
+        Assert.True(loader.LoadSome(1));
+        Assert.Single(_capture.Infos, m => m.StartsWith("Loaded 4 data assets", StringComparison.Ordinal));
+        Assert.Empty(_capture.Errors);
+        if (!askEarly) Assert.True(calls > 4); // spread over several calls: reading, filling, finishing
+    }
+
     [Fact]
     public void Load_all_walks_subfolders_in_a_stable_order_and_filters_by_type()
     {

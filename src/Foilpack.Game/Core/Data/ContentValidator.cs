@@ -17,16 +17,20 @@ public static class ContentValidator
     // A list entry written as null or "" in the data file reads as a null element.
     private const string EmptyReference = "empty reference";
 
-    /// <summary>Validates the runtime's design data and logs every problem as an error. Silent when there is no design data at all.</summary>
     /// <summary>
-    /// Checks the design data once the first frame is on screen (at the end of the second frame), so the window
-    /// shows before every asset has been read; problems are logged as errors then.
+    /// Checks the design data once the first frame is on screen: the data is read a few files a frame from the second
+    /// frame on, then checked a part a frame; problems are logged as errors then.
     /// </summary>
     public static void ValidateAfterFirstFrame(Runtime runtime) => runtime.AddEndOfFrameHook(new AfterFirstFrame(runtime));
 
     private sealed class AfterFirstFrame(Runtime runtime) : IEndOfFrameHook
     {
+        private const int StepsPerFrame = 24;
+
         private bool _firstFrameDone;
+        private bool _dataRead;
+        private IEnumerator<bool>? _check;
+        private readonly List<string> _problems = new();
 
         public void OnEndOfFrame()
         {
@@ -35,11 +39,31 @@ public static class ContentValidator
                 _firstFrameDone = true;
                 return;
             }
+            // The data is read a few files a frame (by this hook and by whatever scene is being built), then checked
+            // once no scene is being built behind the loading screen, so the check has a frame to itself.
+            if (!_dataRead)
+            {
+                _dataRead = DesignData.Source is not LoaderDesignData design || design.Loader.LoadSome(StepsPerFrame);
+                return;
+            }
+            if (runtime.SceneLoader.IsBuilding) return;
+            if (_check is null)
+            {
+                var assets = DesignData.Source.LoadAll<DesignAsset>("ScriptableData");
+                if (assets.Count == 0)
+                {
+                    runtime.RemoveEndOfFrameHook(this);
+                    return;
+                }
+                _check = ValidateInParts(assets, _problems).GetEnumerator();
+            }
+            if (_check.MoveNext()) return;
             runtime.RemoveEndOfFrameHook(this);
-            ValidateAtStartUp(runtime);
+            foreach (var problem in _problems) runtime.Log.Error("Content: " + problem);
         }
     }
 
+    /// <summary>Validates the runtime's design data now and logs every problem as an error. Silent when there is no design data at all.</summary>
     public static void ValidateAtStartUp(Runtime runtime)
     {
         var assets = DesignData.Source.LoadAll<DesignAsset>("ScriptableData");
@@ -47,9 +71,17 @@ public static class ContentValidator
         foreach (var problem in Validate(assets)) runtime.Log.Error("Content: " + problem);
     }
 
+    /// <summary>Every problem of <paramref name="assets"/>, each naming the asset and the field at fault.</summary>
     public static List<string> Validate(IReadOnlyList<DesignAsset> assets)
     {
         var problems = new List<string>();
+        foreach (var _ in ValidateInParts(assets, problems)) { }
+        return problems;
+    }
+
+    // The checks, a part at a time (each yield ends a part), adding what they find to problems.
+    private static IEnumerable<bool> ValidateInParts(IReadOnlyList<DesignAsset> assets, List<string> problems)
+    {
         void Fail(DesignAsset asset, string field, string problem) => problems.Add($"'{asset.AssetPath}' field '{field}': {problem}");
 
         var global = assets.OfType<GlobalData>().FirstOrDefault(g => g.AssetPath == GlobalData.Path);
@@ -57,7 +89,7 @@ public static class ContentValidator
         if (global is null)
         {
             problems.Add($"'{GlobalData.Path}': missing");
-            return problems;
+            yield break;
         }
         if (global.sets.Count < MinimumSets) Fail(global, "sets", $"{global.sets.Count} sets, at least {MinimumSets} needed");
         foreach (var set in sets.Where(s => !global.sets.Contains(s))) Fail(set, "", "set is not listed in Global Data's sets");
@@ -93,11 +125,14 @@ public static class ContentValidator
             if (type.moves.Count == 0) Fail(type, "moves", "no moves");
         }
 
-        int? shelfSize = null;
+        yield return true;
+
+        var shelfSize = new int?[1];
         for (var i = 0; i < global.sets.Count; i++)
         {
-            if (global.sets[i] is { } set) ValidateSet(set, battleTypes, global, ref shelfSize, Fail);
+            if (global.sets[i] is { } set) ValidateSet(set, battleTypes, global, ref shelfSize[0], Fail);
             else Fail(global, $"sets[{i}]", EmptyReference);
+            yield return true;
         }
 
         var settings = assets.OfType<GameSettings>().ToList();
@@ -114,7 +149,9 @@ public static class ContentValidator
         }
         if (!settings.Any(s => s.unlockedAt == new PackId(0, 0) && s.requiredStars == 0))
             problems.Add("minigame settings: no minigame unlocked at (0, 0), the rotation would start empty");
+        yield return true;
         ValidatePatterns(assets, settings, problems, Fail);
+        yield return true;
         foreach (var jam in settings.OfType<CardJamSettings>())
         {
             ValidateJamLevels(jam, "levelsSettings", jam.levelsSettings, Fail);
@@ -140,8 +177,10 @@ public static class ContentValidator
             ValidateBattleLevels(battle, "challengeLevelsSettings", battle.challengeLevelsSettings, Fail);
         }
 
+        yield return true;
         Tournaments.Tournament.TournamentContentValidator.Validate(assets, global, problems, Fail);
         Tournaments.Battle.BattleContentValidator.Validate(assets, Fail);
+        yield return true;
 
         var gemShop = assets.OfType<Collection.GemShop.GemShopLayout>().FirstOrDefault();
         if (gemShop is null) problems.Add($"'{Collection.GemShop.GemShopLayout.Path}': missing");
@@ -152,7 +191,6 @@ public static class ContentValidator
         else if (debug.flowModifier != FlowModifier.None || debug.forceGameToPlay || debug.startingCards != 0 || debug.skipCardSleeve
                  || debug.getGoldPack || debug.alwaysGoToBinder || debug.skipTutorial || debug.alwaysForceMissingCardsInPage || debug.packCards.Count > 0)
             Fail(debug, "", "every debug switch must be off in shipped content");
-        return problems;
     }
 
     // Each type in play must beat another type in play, or the opponent could pick a card it cannot answer for.

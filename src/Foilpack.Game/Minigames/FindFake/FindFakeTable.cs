@@ -161,6 +161,8 @@ public static class FindFakeTable
         glassCam.TargetTexture = texture;
         glassCam.ClearColor = Felt;
         glassCam.CullingMask = ~(1 << layer);
+        // Off until the game is played (the lens turns it on): it would draw the table into the texture every frame.
+        glassCam.Enabled = false;
 
         var glass = scene.CreateObject("Glass", lens.Transform);
         glass.Layer = layer;

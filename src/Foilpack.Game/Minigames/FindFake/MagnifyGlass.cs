@@ -105,6 +105,9 @@ public sealed class MagnifyGlass : Component
 
     protected override void OnFrame()
     {
+        // The lens's camera draws the table into the lens texture every frame it is on: only while the game is played
+        // (from the switch to it, so the blend in shows the lens filled), not under every other screen of the game.
+        if (glassCam is not null) glassCam.Enabled = Core.State.GameStateManager.State is FindFakeGameState;
         if (mainCam is null || glassCam is null || !isActive)
         {
             indicatorTrans.SceneObject.SetActive(false);

@@ -36,7 +36,11 @@ public static class LoadingScene
     public static void Build(Scene scene)
     {
         var camera = scene.CreateObject("Loading Camera");
-        camera.Add<Camera>().ClearColor = new Color(0.1f, 0.08f, 0.16f);
+        var loadingCamera = camera.Add<Camera>();
+        loadingCamera.ClearColor = new Color(0.1f, 0.08f, 0.16f);
+        // It clears the window under the loading canvas and draws no world: "Loading" has none, and for the second
+        // both scenes are up it would otherwise draw all of "Main Scene" under the main camera's picture.
+        loadingCamera.CullingMask = 0;
 
         // The services that outlive this scene: each keeps itself alive and refuses a second copy.
         scene.CreateObject("ADSManager").Add<ADSManager>();

@@ -7,7 +7,7 @@ namespace Foilpack.Game.Tests.Core.Data;
 public class ContentCheckTimingTests
 {
     [Fact]
-    public void The_windows_content_check_runs_once_after_the_first_frame_and_still_logs_what_is_wrong()
+    public void The_windows_content_check_runs_once_after_the_first_frame_behind_the_loading_bar_and_still_logs_what_is_wrong()
     {
         using var host = new HeadlessHost();
         GameBoot.Start(host.Runtime, new GameLaunchOptions { CheckContentAfterFirstFrame = true });
@@ -16,7 +16,11 @@ public class ContentCheckTimingTests
 
         host.Step();
         Assert.DoesNotContain(host.Capture.Errors, static e => e.StartsWith("Content: ", StringComparison.Ordinal));
-        host.Step(5);
+        // The data is read a few files a frame and checked a part a frame once "Main Scene" is built behind the bar.
+        host.RunUntil(() => host.Capture.Errors.Any(static e => e.StartsWith("Content: ", StringComparison.Ordinal)), 300,
+            "the content check logs");
+        Assert.True(host.Runtime.FindScene(MainScene.Name) is { IsHeld: true }, "checked while the loading bar still runs");
+        host.Step(300);
         var problem = Assert.Single(host.Capture.Errors, static e => e.StartsWith("Content: ", StringComparison.Ordinal));
         Assert.Contains("playerLevelProgression", problem);
     }

@@ -94,6 +94,20 @@ public class FindFakeTests
     }
 
     [Fact]
+    public void The_lens_camera_draws_into_its_texture_only_while_the_game_is_played()
+    {
+        using var t = new Table(1, 4, 2);
+        var glass = t.Lens.glassCam!;
+        Assert.True(glass.IsActiveAndEnabled);
+        Assert.Contains(glass, t.Host.Runtime.Rendering.Cameras);
+
+        Foilpack.Game.Core.State.GameStateManager.SetState(typeof(Foilpack.Game.Collection.Shop.ShopState), true);
+        t.Host.Step(2);
+        Assert.False(glass.Enabled);
+        Assert.DoesNotContain(glass, t.Host.Runtime.Rendering.Cameras);
+    }
+
+    [Fact]
     public void Four_groups_of_three_are_twelve_cards_four_shares_and_the_level_ends_after_the_fourth_find()
     {
         using var t = new Table(1, 4, 2);

@@ -1,8 +1,13 @@
 using Foilpack.Engine;
+using Foilpack.Engine.Hosting;
+using Foilpack.Game.Collection.Shop;
+using Foilpack.Game.Core.Save;
+using Foilpack.Game.Core.State;
 using Foilpack.Game.Core.Util;
 using Foilpack.Game.Platform.Ads;
 using Foilpack.Game.Platform.Channel;
 using Foilpack.Game.Platform.Loading;
+using Foilpack.Game.Scenes;
 using Foilpack.Game.Tests.Platform.Ads;
 
 namespace Foilpack.Game.Tests.Platform.Loading;
@@ -18,6 +23,32 @@ public class LoadingScreenTests
     [InlineData(0f, 1920f, false)]
     public void Tall_screens_by_the_rounded_ratio(float width, float height, bool tall) =>
         Assert.Equal(tall, LoadingScreen.IsTall(new Rect(0, 0, width, height)));
+
+    [Fact]
+    public void The_game_builds_Main_Scene_behind_the_bar_a_stage_a_frame_and_lets_it_live_when_the_bar_ends()
+    {
+        using var host = new HeadlessHost();
+        GameBoot.Start(host.Runtime, new GameLaunchOptions());
+        host.RunUntil(() => host.Runtime.FindScene(MainScene.Name) is not null, 10, "the build starts");
+        var scene = host.Runtime.FindScene(MainScene.Name)!;
+        var op = host.Runtime.FindFirst<LoadingScreen>()!.Operation!;
+        var started = host.Frame;
+
+        host.RunUntil(() => op.Progress >= 0.9f, 120, "the build ends");
+        // Spread over frames, done well before the bar ends, and nothing of it has started.
+        Assert.True(host.Frame - started > 20, $"built in {host.Frame - started} frames");
+        Assert.True(host.Runtime.Time.Time < LoadingScreen.LOADING_TIME / 2);
+        Assert.True(scene.IsHeld);
+        Assert.NotNull(SaveLoadManager.Instance);
+        Assert.Null(GameStateManager.State);
+        Assert.DoesNotContain(host.Runtime.Rendering.Cameras, c => c.Scene == scene);
+
+        host.RunUntil(() => !scene.IsHeld, 400, "the scene goes live");
+        Assert.True(host.Runtime.Time.Time >= LoadingScreen.LOADING_TIME);
+        host.Step();
+        Assert.IsType<ShopState>(GameStateManager.State);
+        Assert.Empty(host.Capture.Errors);
+    }
 
     [Fact]
     public void Start_up_order_bar_timing_and_hand_over_to_the_main_scene()
