@@ -58,6 +58,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var started = Raylib_cs.Raylib.GetTime();
         _time = (float)runtime.Time.Time;
         _resources.Frame = runtime.Time.FrameCount;
+        WarmUpHeldScene(runtime);
         DrawRules.CamerasInDrawOrder(runtime.Rendering, _cameras);
         var windowCameras = 0;
         foreach (var camera in _cameras)
@@ -106,7 +107,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private void DrawCamera(Camera camera, RenderRegistry registry)
+    private void DrawCamera(Camera camera, RenderRegistry registry) =>
+        DrawCamera(camera, registry.Renderers, registry.ParticleSystems, worldCanvases: true);
+
+    private void DrawCamera(Camera camera, IReadOnlyList<Renderer> renderers, IReadOnlyList<ParticleSystem> systems, bool worldCanvases)
     {
         var prepareStarted = Raylib_cs.Raylib.GetTime();
         Clear(camera);
@@ -117,7 +121,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         _opaque.Clear();
         _transparent.Clear();
-        var renderers = registry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -132,7 +135,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
                 else _opaque.Add(item);
             }
         }
-        var systems = registry.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
         {
             var ps = systems[i];
@@ -174,7 +176,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableDepthMask();
         EndPass();
         _stats.SubmitMs += (Raylib_cs.Raylib.GetTime() - submitStarted) * 1000.0;
-        _ui.DrawWorldCanvases(camera);
+        if (worldCanvases) _ui.DrawWorldCanvases(camera);
         Raylib_cs.Raylib.EndMode3D();
     }
 
@@ -216,6 +218,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        EndWarmUp();
         DisposeParticles();
         DisposeBatching();
         _resources.Dispose();

@@ -4,4 +4,11 @@ namespace Foilpack.Engine.Hosting;
 public interface IRenderer
 {
     void Render(Runtime runtime);
+
+    /// <summary>
+    /// A scene has been built behind a loading screen and waits, held, to go live: a renderer may draw it out of
+    /// sight over the next frames (uploading its textures and meshes, compiling its shaders) so the frame it goes
+    /// live in does not pay for that. Drawing nothing is fine.
+    /// </summary>
+    void WarmUp(Scene heldScene) { }
 }

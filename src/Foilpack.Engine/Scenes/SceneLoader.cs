@@ -189,10 +189,12 @@ public sealed class SceneLoader : IEndOfFrameHook
         return true;
     }
 
-    private static void MarkReady(SceneOperation op)
+    private void MarkReady(SceneOperation op)
     {
         op.Ready = true;
         op.Progress = 0.9f;
+        // Built and still held: the renderer may get its first draw over with while the loading screen waits.
+        if (!op.AllowActivation && op.Building is { Failed: false, Scene: { IsLoaded: true } scene }) _runtime.Renderer?.WarmUp(scene);
     }
 
     // The built scene goes live: a single load first unloads the others, then every component is enabled.

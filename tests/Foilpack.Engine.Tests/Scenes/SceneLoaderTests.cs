@@ -121,6 +121,35 @@ public class SceneLoaderTests
         Assert.All(scene.FindAll<Recorder>(), r => Assert.Equal(2, r.RoutineSteps));
     }
 
+    private sealed class WarmUpProbe : IRenderer
+    {
+        public readonly List<(string Scene, bool Held)> WarmUps = new();
+
+        public void Render(Runtime runtime) { }
+
+        public void WarmUp(Scene heldScene) => WarmUps.Add((heldScene.Name, heldScene.IsHeld));
+    }
+
+    [Fact]
+    public void The_renderer_is_offered_a_held_scene_once_it_is_built_and_never_a_scene_that_goes_live_at_once()
+    {
+        using var host = Host(out _);
+        var probe = new WarmUpProbe();
+        host.Runtime.Renderer = probe;
+        host.Runtime.SceneLoader.RegisterStaged("Staged", ThreeStages);
+        var held = host.Runtime.SceneLoader.LoadAsync("Staged");
+        held.AllowActivation = false;
+        host.Step(3);
+        Assert.Empty(probe.WarmUps);
+        host.Step(3);
+        Assert.Equal([("Staged", true)], probe.WarmUps);
+
+        held.AllowActivation = true;
+        host.Runtime.SceneLoader.LoadAsync("Main Scene");
+        host.Step(4);
+        Assert.Single(probe.WarmUps);
+    }
+
     [Fact]
     public void Allowed_while_still_building_a_load_builds_the_rest_at_once_and_goes_live_that_frame()
     {
