@@ -7,6 +7,9 @@ using Foilpack.Engine;
 using Foilpack.Game.Scenes;
 using Foilpack.Host;
 
+// The frame (half a second into the loading bar) in which the host overlay's fonts are read.
+const int OverlayFontsFrame = 30;
+
 // Before anything reads settings or writes a log line: the same numbers under every locale.
 GameBoot.UseInvariantCulture();
 
@@ -90,6 +93,12 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     }
     DemoCatalog.StartGameOrDemo(new DemoContext(window.Runtime, hostApp), demo, launch);
     window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hostApp.Screen.Draw(), window.Renderer.Fonts, rt.ScreenSize.Y));
+    // The host's ad boxes show their captions from the first frame of the shop on; reading their fonts (a few
+    // megabytes) then made that frame late, so they are read during the loading bar, in a frame with little else to do.
+    window.Renderer.Overlays.Add(rt =>
+    {
+        if (rt.Time.FrameCount == OverlayFontsFrame) window.Renderer.Fonts.Measure("banner" + HostPlaceholder.CaptionEnd, 24f);
+    });
 #if DEBUG
     var hapticCue = new HapticCue();
     window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hapticCue.Draw(rt), window.Renderer.Fonts, rt.ScreenSize.Y));

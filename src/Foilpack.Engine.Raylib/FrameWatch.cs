@@ -29,6 +29,8 @@ internal sealed class FrameWatch
     private long _allocatedBefore;
     private int _sceneCount;
     private int _heldScenes;
+    private int _gen0Seen;
+    private int _gen2Seen;
 
     /// <param name="processStartedAgo">Seconds between the process start and the clock's zero.</param>
     public FrameWatch(Log log, double processStartedAgo)
@@ -54,6 +56,8 @@ internal sealed class FrameWatch
             _firstFrameAt = now;
             _lastFrameAt = now;
             _log.Info($"First frame drawn {Since(now):F2} s after the process started");
+            _gen0Seen = GC.CollectionCount(0);
+            _gen2Seen = GC.CollectionCount(2);
         }
         if (runtime.Scenes.Count != _sceneCount || _heldScenes > 0) NoteScenes(now, runtime);
         if (frame == 0) return;
@@ -61,11 +65,19 @@ internal sealed class FrameWatch
         _lastFrameAt = now;
         if (_measured < 0)
         {
+            // Collections since the last frame: a long frame that had one says so (a stall the game's code did not cause).
+            var gen0 = GC.CollectionCount(0);
+            var gen2 = GC.CollectionCount(2);
+            var collected = gen0 != _gen0Seen;
+            var fullCollection = gen2 != _gen2Seen;
+            _gen0Seen = gen0;
+            _gen2Seen = gen2;
             if (interval > LongFrameMs && ++_longFrameCount <= 12)
             {
                 var draw = renderer.LastFrame.TotalMs;
                 _longFrames.Append(_longFrames.Length == 0 ? "" : ", ").Append(CultureInfo.InvariantCulture,
-                    $"#{frame} {interval:F0} ms at {Since(now):F2} s (update {cpuMs - draw:F0}, draw {draw:F0})");
+                    $"#{frame} {interval:F0} ms at {Since(now):F2} s (update {cpuMs - draw:F0}, draw {draw:F0}")
+                    .Append(fullCollection ? ", full GC)" : collected ? ", GC)" : ")");
             }
             if (interval > _slowest)
             {

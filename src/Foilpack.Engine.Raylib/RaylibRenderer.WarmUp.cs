@@ -6,7 +6,8 @@ namespace Foilpack.Engine.Raylib;
 
 /// <summary>
 /// The first draw of a scene built behind a loading screen, done out of sight while it is held: its renderers are
-/// drawn through its main camera into a small texture nobody sees, a few milliseconds' worth a frame, so their textures and meshes are
+/// drawn through its main camera where nobody sees it (into the window just before the loading screen's camera clears
+/// it, else into a small texture), a few milliseconds' worth a frame, so their textures and meshes are
 /// uploaded and the GL driver has compiled what they need before the frame the scene goes live in (under a software
 /// rasteriser that first draw cost 30–40 ms, all in that one frame).
 /// </summary>
@@ -66,13 +67,35 @@ public sealed partial class RaylibRenderer
                 if (r.IsAlive && r.Enabled && r.SceneObject.ActiveInHierarchy) _warmChunk.Add(r);
             }
             if (_warmChunk.Count == 0) continue;
-            if (_warmTarget.Id == 0) _warmTarget = Raylib_cs.Raylib.LoadRenderTexture(WarmUpTargetWidth, WarmUpTargetHeight);
-            Raylib_cs.Raylib.BeginTextureMode(_warmTarget);
-            DrawCamera(camera, _warmChunk, Array.Empty<ParticleSystem>(), worldCanvases: false);
-            Raylib_cs.Raylib.EndTextureMode();
+            if (WindowClearedNext())
+            {
+                // Into the window itself, which the first camera of the frame clears right after: the driver then
+                // prepares exactly what drawing into the window needs (a texture target can need other variants).
+                DrawCamera(camera, _warmChunk, Array.Empty<ParticleSystem>(), worldCanvases: false);
+            }
+            else
+            {
+                if (_warmTarget.Id == 0) _warmTarget = Raylib_cs.Raylib.LoadRenderTexture(WarmUpTargetWidth, WarmUpTargetHeight);
+                Raylib_cs.Raylib.BeginTextureMode(_warmTarget);
+                DrawCamera(camera, _warmChunk, Array.Empty<ParticleSystem>(), worldCanvases: false);
+                Raylib_cs.Raylib.EndTextureMode();
+            }
             WarmedRenderers += _warmChunk.Count;
         }
         if (_warmNext >= _warmRenderers.Count) EndWarmUp();
+    }
+
+    // Whether the first camera that draws into the window this frame clears its colour and depth (so whatever was
+    // drawn into the window before it never shows).
+    private bool WindowClearedNext()
+    {
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            if (c.TargetTexture is not null) continue;
+            return c.ClearsColor && c.ClearsDepth;
+        }
+        return false;
     }
 
     private static Camera? HeldMainCamera(Runtime runtime, Scene scene)

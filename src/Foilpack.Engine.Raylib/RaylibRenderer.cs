@@ -58,8 +58,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var started = Raylib_cs.Raylib.GetTime();
         _time = (float)runtime.Time.Time;
         _resources.Frame = runtime.Time.FrameCount;
-        WarmUpHeldScene(runtime);
         DrawRules.CamerasInDrawOrder(runtime.Rendering, _cameras);
+        WarmUpHeldScene(runtime);
         var windowCameras = 0;
         foreach (var camera in _cameras)
         {

@@ -34,14 +34,14 @@ public sealed class SceneLoader : IEndOfFrameHook
     /// <summary>Operations not yet done, in request order.</summary>
     public IReadOnlyList<SceneOperation> Pending => _pending;
 
-    /// <summary>True while a held load is still running its builder's stages (a loading screen is up and busy).</summary>
+    /// <summary>True while a load asked for has not yet run all its builder's stages (a loading screen is up and busy).</summary>
     public bool IsBuilding
     {
         get
         {
             for (var i = 0; i < _pending.Count; i++)
             {
-                if (_pending[i].Building is { Done: false }) return true;
+                if (_pending[i].Building is not { Done: true }) return true;
             }
             return false;
         }

@@ -13,7 +13,7 @@ public static class MainScene
     public const string Name = "Main Scene";
 
     /// <summary>Steps of the design data's load per stage (a file read, an asset filled or finished: 0.1–0.3 ms each).</summary>
-    public const int DesignDataStepsPerStage = 24;
+    public const int DesignDataStepsPerStage = 16;
 
     /// <summary>Whether "Main Scene" is loaded and live, not still being built behind the loading bar.</summary>
     public static bool IsLive(Runtime runtime) => runtime.FindScene(Name) is { IsHeld: false };

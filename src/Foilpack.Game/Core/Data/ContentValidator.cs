@@ -25,7 +25,7 @@ public static class ContentValidator
 
     private sealed class AfterFirstFrame(Runtime runtime) : IEndOfFrameHook
     {
-        private const int StepsPerFrame = 24;
+        private const int StepsPerFrame = 16;
 
         private bool _firstFrameDone;
         private bool _dataRead;
@@ -39,14 +39,14 @@ public static class ContentValidator
                 _firstFrameDone = true;
                 return;
             }
-            // The data is read a few files a frame (by this hook and by whatever scene is being built), then checked
-            // once no scene is being built behind the loading screen, so the check has a frame to itself.
+            // The data is read a few files a frame (by the scene being built behind the loading screen, else by this
+            // hook), then checked a part a frame once no scene is being built.
+            if (runtime.SceneLoader.IsBuilding) return;
             if (!_dataRead)
             {
                 _dataRead = DesignData.Source is not LoaderDesignData design || design.Loader.LoadSome(StepsPerFrame);
                 return;
             }
-            if (runtime.SceneLoader.IsBuilding) return;
             if (_check is null)
             {
                 var assets = DesignData.Source.LoadAll<DesignAsset>("ScriptableData");
