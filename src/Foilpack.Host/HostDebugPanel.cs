@@ -22,7 +22,21 @@ public sealed class HostDebugPanel(HostSettings settings, IReadOnlyList<string>?
 
     private static readonly float[] VideoLengths = [5f, 1f, 15f, 30f];
 
+    private List<string>? _rows;
+    private (int Calls, string? LastCall, string Channel, AdFault Fault, float Video, string Cp, string Hp, string Hbsh) _rowsFor;
+
+    /// <summary>The rows, made again only when a setting they show or the call log has changed (the overlay asks every frame).</summary>
     public IReadOnlyList<string> Rows()
+    {
+        var values = settings.ServerValues;
+        var key = (calls?.Count ?? -1, calls is { Count: > 0 } ? calls[^1] : null, settings.Channel, settings.Fault, settings.VideoSeconds,
+            values.GetValueOrDefault("cp", ""), values.GetValueOrDefault("hp", ""), values.GetValueOrDefault("hbsh", ""));
+        if (_rows is not null && key == _rowsFor) return _rows;
+        _rowsFor = key;
+        return _rows = MakeRows();
+    }
+
+    private List<string> MakeRows()
     {
         var rows = new List<string>
         {

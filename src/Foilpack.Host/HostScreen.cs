@@ -37,7 +37,9 @@ public sealed class HostScreen : IPointerStage
     public string? Toast { get; private set; }
     public bool DebugVisible { get; set; }
     public IReadOnlyList<HostPlaceholder> Placeholders => _placeholders;
-    public HostDebugPanel Debug => new(_host.Settings, _host.CallLog);
+    public HostDebugPanel Debug => _debug ??= new(_host.Settings, _host.CallLog);
+
+    private HostDebugPanel? _debug;
 
     /// <summary>True while an ad or a panel covers the game.</summary>
     public bool IsModal => Ad is not null || Panel is not null;

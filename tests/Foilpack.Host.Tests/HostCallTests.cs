@@ -1,3 +1,4 @@
+using System.Numerics;
 namespace Foilpack.Host.Tests;
 
 /// <summary>What the stand-in does when the game calls it: when its answers arrive, and what pages do.</summary>
@@ -108,6 +109,25 @@ public class HostDebugOverlayTests
         Assert.Equal("  15 pushSubscribe", rows[^1]); // numbered in the order the calls came, the log line included
         Assert.DoesNotContain(rows, r => r.EndsWith(" getChannel", StringComparison.Ordinal)); // pushed out by newer ones
         Assert.DoesNotContain(rows, r => r.EndsWith(" d", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_rows_read_every_frame_are_made_again_only_after_a_call_or_a_setting_changed()
+    {
+        using var f = new HostFixture();
+        f.Call("getChannel");
+        var first = f.Screen.Debug.Rows();
+        Assert.Same(first, f.Screen.Debug.Rows());
+
+        f.Call("getUuid");
+        var afterCall = f.Screen.Debug.Rows();
+        Assert.NotSame(first, afterCall);
+        Assert.EndsWith(" getUuid", afterCall[^1], StringComparison.Ordinal);
+
+        Assert.True(f.Screen.Debug.HandlePress(new Vector2(10, 800 - 3.5f * HostDebugPanel.RowHeight), new Vector2(540, 800)));
+        var afterPress = f.Screen.Debug.Rows();
+        Assert.NotSame(afterCall, afterPress);
+        Assert.Equal("ad fault: " + f.App.Settings.Fault + "  (点击切换)", afterPress[3]);
     }
 
     [Fact]
