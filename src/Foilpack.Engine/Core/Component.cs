@@ -10,7 +10,8 @@ namespace Foilpack.Engine;
 /// <summary>
 /// A behaviour attached to a scene object. The runtime calls the lifecycle methods in this order:
 /// <see cref="OnCreated"/> once, as soon as the component sits on an active object;
-/// <see cref="OnEnabled"/> each time it becomes enabled on an active object;
+/// <see cref="OnEnabled"/> each time it becomes enabled on an active object (in a scene still being built, held, the
+/// first one waits until the scene goes live; see <see cref="Scene.IsHeld"/>);
 /// <see cref="OnFirstFrame"/> once, at the start of the first frame after it was enabled, before its first <see cref="OnFrame"/>;
 /// <see cref="OnFrame"/>, <see cref="OnLateFrame"/> and <see cref="OnEndOfFrame"/> once per frame, <see cref="OnPhysicsStep"/> once per physics step, while enabled;
 /// <see cref="OnDisabled"/> when it stops being enabled; <see cref="OnDestroyed"/> once, when it or its object is destroyed.
