@@ -135,6 +135,7 @@ public sealed partial class Runtime
         if (!scene.IsHeld || !scene.IsLoaded) return;
         scene.IsHeld = false;
         Lifecycle.OnSceneReleased(scene);
+        _sceneLoader?.OnSceneReleased(scene);
     }
 
     /// <summary>The first loaded scene called <paramref name="name"/>, or null. Allocates nothing (games ask every frame).</summary>

@@ -23,6 +23,7 @@ public sealed class SceneLoader : IEndOfFrameHook
     private readonly Dictionary<string, Func<Scene, IEnumerable<string>>> _builders = new(StringComparer.Ordinal);
     private readonly List<SceneOperation> _pending = new();
     private readonly List<(SceneOperation Operation, Scene? Scene)> _unloads = new();
+    private readonly List<SceneObject> _keepWhenLive = new();
     private Scene? _keepAlive;
 
     internal SceneLoader(Runtime runtime)
@@ -102,13 +103,34 @@ public sealed class SceneLoader : IEndOfFrameHook
 
     /// <summary>
     /// Keeps <paramref name="obj"/>'s whole tree alive across scene loads: its root moves into the "KeepAlive" scene,
-    /// which no load replaces.
+    /// which no load replaces. An object of a scene still being built (held) moves when that scene goes live: moved
+    /// at once it would leave the hold and start running behind the loading screen.
     /// </summary>
     public void KeepAlive(SceneObject obj)
     {
         var root = obj.Transform;
         while (root.Parent is not null) root = root.Parent;
-        root.SceneObject.MoveToSceneRoot(KeepAliveScene);
+        var rootObject = root.SceneObject;
+        if (rootObject.Scene.IsHeld)
+        {
+            if (!_keepWhenLive.Contains(rootObject)) _keepWhenLive.Add(rootObject);
+            return;
+        }
+        rootObject.MoveToSceneRoot(KeepAliveScene);
+    }
+
+    /// <summary>A held scene went live: what asked to be kept alive while it was built moves to the kept scene now.</summary>
+    internal void OnSceneReleased(Scene scene)
+    {
+        for (var i = 0; i < _keepWhenLive.Count; i++)
+        {
+            var obj = _keepWhenLive[i];
+            if (obj.IsDestroyed || obj.Scene != scene) continue;
+            _keepWhenLive.RemoveAt(i--);
+            if (obj.Transform.Parent is null) obj.MoveToSceneRoot(KeepAliveScene);
+            else KeepAlive(obj);
+        }
+        _keepWhenLive.RemoveAll(static o => o.IsDestroyed);
     }
 
     /// <summary>The scene that holds kept-alive objects; made on first use, never unloaded by scene loads.</summary>

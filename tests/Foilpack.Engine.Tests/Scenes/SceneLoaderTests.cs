@@ -150,6 +150,32 @@ public class SceneLoaderTests
         Assert.Single(probe.WarmUps);
     }
 
+    /// <summary>Asks to be kept alive across loads as it is created, like a music player made by the scene.</summary>
+    private sealed class KeptRecorder : Component
+    {
+        protected override void OnCreated() => Runtime.SceneLoader.KeepAlive(SceneObject);
+        protected override void OnEnabled() => Recorder.Calls.Add(Name + ":enabled");
+    }
+
+    [Fact]
+    public void What_a_held_scene_keeps_alive_stays_held_with_it_and_moves_to_the_kept_scene_when_it_goes_live()
+    {
+        using var host = Host(out _);
+        lock (Recorder.Calls) Recorder.Calls.Clear();
+        host.Runtime.SceneLoader.Register("Music", s => s.CreateObject("music").Add<KeptRecorder>());
+        var op = host.Runtime.SceneLoader.LoadAsync("Music");
+        op.AllowActivation = false;
+        host.Step(5);
+        var music = host.Runtime.FindScene("Music")!.FindRoot("music")!;
+        Assert.Equal("Music", music.Scene.Name);
+        Assert.Empty(Recorder.Calls);
+
+        op.AllowActivation = true;
+        host.Step();
+        Assert.Equal(["music:enabled"], Recorder.Calls);
+        Assert.Equal(SceneLoader.KeepAliveSceneName, music.Scene.Name);
+    }
+
     [Fact]
     public void Allowed_while_still_building_a_load_builds_the_rest_at_once_and_goes_live_that_frame()
     {
