@@ -44,6 +44,8 @@ public static class MainScene
         // The design data first, a few files a frame, so the loading bar keeps moving while it is read.
         if (DesignData.Source is LoaderDesignData design)
         {
+            // Not in the loading screen's first frame, which has its own first draws to do.
+            if (!design.Loader.IsLoaded) yield return "design data";
             while (!design.Loader.LoadSome(DesignDataStepsPerStage)) yield return "design data";
         }
         AddMainCamera(scene);
