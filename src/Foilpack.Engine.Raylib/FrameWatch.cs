@@ -20,6 +20,7 @@ internal sealed class FrameWatch
     private readonly double _processStartedAgo;
     private readonly double[] _intervals = new double[MeasuredFrames];
     private readonly List<string> _scenesSeen = new();
+    private readonly List<string> _heldScenesSeen = new();
     private double _firstFrameAt = -1;
     private double _lastFrameAt;
     private double _slowest;
@@ -120,8 +121,8 @@ internal sealed class FrameWatch
             if (scene.IsHeld)
             {
                 _heldScenes++;
-                if (_scenesSeen.Contains(scene.Name + " (held)")) continue;
-                _scenesSeen.Add(scene.Name + " (held)");
+                if (_heldScenesSeen.Contains(scene.Name)) continue;
+                _heldScenesSeen.Add(scene.Name);
                 _log.Info($"Scene '{scene.Name}' building behind the loading screen from {Since(now):F2} s after the process started");
                 continue;
             }

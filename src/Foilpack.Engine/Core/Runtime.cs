@@ -135,6 +135,7 @@ public sealed partial class Runtime
         if (!scene.IsHeld || !scene.IsLoaded) return;
         scene.IsHeld = false;
         Lifecycle.OnSceneReleased(scene);
+        Rendering.ForgetHeld(scene);
         _sceneLoader?.OnSceneReleased(scene);
     }
 

@@ -31,6 +31,9 @@ public sealed class RenderRegistry
     internal void AddHeld(Camera camera) => _heldCameras.Add(camera);
     internal void RemoveHeld(Camera camera) => _heldCameras.Remove(camera);
 
+    /// <summary>A held scene went live: its cameras are no longer held (one left disabled is simply not registered).</summary>
+    internal void ForgetHeld(Scene scene) => _heldCameras.RemoveAll(c => !c.IsAlive || c.Scene == scene);
+
     internal void Add(Renderer renderer)
     {
         renderer.RegistryIndex = _renderers.Count;

@@ -30,7 +30,6 @@ public static class ContentValidator
         private bool _firstFrameDone;
         private bool _dataRead;
         private IEnumerator<bool>? _check;
-        private readonly List<string> _problems = new();
 
         public void OnEndOfFrame()
         {
@@ -47,28 +46,26 @@ public static class ContentValidator
                 _dataRead = DesignData.Source is not LoaderDesignData design || design.Loader.LoadSome(StepsPerFrame);
                 return;
             }
-            if (_check is null)
-            {
-                var assets = DesignData.Source.LoadAll<DesignAsset>("ScriptableData");
-                if (assets.Count == 0)
-                {
-                    runtime.RemoveEndOfFrameHook(this);
-                    return;
-                }
-                _check = ValidateInParts(assets, _problems).GetEnumerator();
-            }
+            _check ??= CheckAndLog(runtime).GetEnumerator();
             if (_check.MoveNext()) return;
             runtime.RemoveEndOfFrameHook(this);
-            foreach (var problem in _problems) runtime.Log.Error("Content: " + problem);
         }
     }
 
     /// <summary>Validates the runtime's design data now and logs every problem as an error. Silent when there is no design data at all.</summary>
     public static void ValidateAtStartUp(Runtime runtime)
     {
+        foreach (var _ in CheckAndLog(runtime)) { }
+    }
+
+    // The runtime's design data checked a part at a time, then every problem logged as an error.
+    private static IEnumerable<bool> CheckAndLog(Runtime runtime)
+    {
         var assets = DesignData.Source.LoadAll<DesignAsset>("ScriptableData");
-        if (assets.Count == 0) return;
-        foreach (var problem in Validate(assets)) runtime.Log.Error("Content: " + problem);
+        if (assets.Count == 0) yield break;
+        var problems = new List<string>();
+        foreach (var part in ValidateInParts(assets, problems)) yield return part;
+        foreach (var problem in problems) runtime.Log.Error("Content: " + problem);
     }
 
     /// <summary>Every problem of <paramref name="assets"/>, each naming the asset and the field at fault.</summary>
