@@ -240,10 +240,14 @@ internal static class RenderDemo
     private static void RunBench(RaylibHost window, Log log)
     {
         const int warmup = 60;
-        var costs = new List<double>();
-        var prepare = new List<double>();
-        var submit = new List<double>();
-        var update = new List<double>();
+        // Sized up front so the bench's own records do not allocate in the frames it measures
+        // (growing four lists cost about 160 B a frame on average).
+        var capacity = (int)Math.Clamp(window.Options.Frames ?? 0, 0, 1_000_000);
+        if (capacity == 0) capacity = 60 * 60 * 10;
+        var costs = new List<double>(capacity);
+        var prepare = new List<double>(capacity);
+        var submit = new List<double>(capacity);
+        var update = new List<double>(capacity);
         var frame = 0;
         double measuredFrom = 0;
         window.FrameCost = ms =>

@@ -19,6 +19,9 @@ public sealed class RaylibHost : IDisposable
     public static System.Reflection.Assembly BindingAssembly => typeof(Raylib_cs.Raylib).Assembly;
 
     private readonly RaylibHostOptions _options;
+
+    /// <summary>The options the window was opened with.</summary>
+    public RaylibHostOptions Options => _options;
     private readonly RealClock _clock = new();
     private readonly RaylibInput _input = new();
     private bool _open;
