@@ -32,6 +32,17 @@ public class AnalyticsRecorderTests
         }
     }
 
+    /// <summary>The hand-written line is the one the serializer made for the same event, byte for byte.</summary>
+    [Theory]
+    [InlineData("TJCustomEvent", "app_loading_show")]
+    [InlineData("TJEventValue", "渠道 <b>&'x'</b> \t\u0001 é")]
+    public void A_line_is_what_the_serializer_wrote(string method, string eventId)
+    {
+        var attributes = new Dictionary<string, string?> { ["ad_pos"] = "dj_mfzs", ["名字"] = "\"引号\"", ["none"] = null, ["<k>"] = "&" };
+        var expected = JsonSerializer.Serialize(new { frame = 12345678901L, method, eventId, attributes });
+        Assert.Equal(expected, AnalyticsRecorder.Line(12345678901L, method, eventId, attributes));
+    }
+
     [Fact]
     public void An_unwritable_folder_keeps_events_in_memory_with_one_warning()
     {
