@@ -9,6 +9,7 @@ using Foilpack.Host;
 
 // The frame (half a second into the loading bar) in which the host overlay's fonts are read.
 const int OverlayFontsFrame = 30;
+const int AudioDeviceFrame = 40;
 
 // Before anything reads settings or writes a log line: the same numbers under every locale.
 GameBoot.UseInvariantCulture();
@@ -98,6 +99,9 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     window.Renderer.Overlays.Add(rt =>
     {
         if (rt.Time.FrameCount == OverlayFontsFrame) window.Renderer.Fonts.Measure("banner" + HostPlaceholder.CaptionEnd, 24f);
+        // Likewise the audio device: opened at the first sound, it cost the shop's first frame a few milliseconds
+        // (far more on a machine with a real device).
+        if (rt.Time.FrameCount == AudioDeviceFrame) window.Audio.OpenDevice();
     });
 #if DEBUG
     var hapticCue = new HapticCue();

@@ -29,6 +29,12 @@ public sealed class RaylibAudio(Log log) : IAudioBackend
         }
     }
 
+    /// <summary>
+    /// Opens the audio device now (once) rather than at the first sound, which is usually the first frame of a screen;
+    /// true when sound can play.
+    /// </summary>
+    public bool OpenDevice() => Ready;
+
     public IMusicStream? OpenMusic(string file)
     {
         if (!Ready) return new Stream(this, default, valid: false);

@@ -254,10 +254,15 @@ public sealed partial class RaylibRenderer
     private int _warmedUp;
     private EngineTexture? _warmUpTexture;
 
+    // The first program in the window's first frame: the first instanced program compiled and drawn costs a software
+    // rasteriser 30-40 ms (most of it setting up its compiler), which no later frame can hide. The others, a few
+    // milliseconds each, wait until the loading screen's own first frames (its programs, textures, glyphs) are done.
+    private const int WarmUpFromFrame = 6;
+
     /// <summary>Warms the next instanced program; inside a window camera's pass, in the opaque draw state.</summary>
     private void WarmUpNextProgram()
     {
-        if (!Batching || _warmedUp >= WarmUps.Length) return;
+        if (!Batching || _warmedUp >= WarmUps.Length || _warmedUp > 0 && _resources.Frame < WarmUpFromFrame) return;
         var (shader, slots) = WarmUps[_warmedUp++];
         var program = _resources.Instanced(shader, slots);
         if (program is null) return;

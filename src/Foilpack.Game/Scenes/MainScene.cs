@@ -1,6 +1,8 @@
 using Foilpack.Engine;
 using Foilpack.Engine.Rendering;
+using Foilpack.Game.Collection.PromoBox;
 using Foilpack.Game.Core.Data;
+using Foilpack.Game.Core.Feel;
 
 namespace Foilpack.Game.Scenes;
 
@@ -81,6 +83,8 @@ public static class MainScene
         MainSceneBinder.Add(scene);
         yield return "binder";
         MainScenePromoBox.Add(scene);
+        // The shelf puts its gadgets up in its first frame: their models are made here instead.
+        foreach (var name in GadgetTemplates.Names) GadgetTemplates.Find(name);
         yield return "promo boxes";
         // The minigames' tables, each with its state's camera over it.
         MainSceneMinigames.AddFrameTables(scene);
@@ -98,6 +102,9 @@ public static class MainScene
         MainSceneTournaments.Add(scene);
         yield return "tournaments";
         MainSceneDebug.Add(scene);
+        // The camera manager checks its cameras' identifiers against the game's states in its first frame; the
+        // states are listed (by reflection) here, behind the loading screen.
+        VirtualCamera.GetIdentifiers();
         yield return "debug tools";
     }
 

@@ -34,35 +34,46 @@ public sealed class VirtualCamera : Component
     public static IReadOnlyList<string> GetIdentifiers()
     {
         var assemblies = AppDomain.CurrentDomain.GetAssemblies();
-        // Types never change once loaded: the list is made again only when more code has been loaded.
-        if (s_identifiers is { } known && known.assemblies == assemblies.Length) return known.ids;
-        var ids = new SortedSet<string>(StringComparer.Ordinal);
-        var gameAssembly = typeof(GameState).Assembly;
-        var gameName = gameAssembly.GetName().Name;
-        foreach (var assembly in assemblies)
+        lock (s_lock)
         {
-            // A game state can only live in the game's assembly or one built against it: the framework's own
-            // assemblies (thousands of types, over 100 ms to list) are skipped.
-            if (assembly.IsDynamic) continue;
-            if (assembly != gameAssembly && !Array.Exists(assembly.GetReferencedAssemblies(), a => a.Name == gameName)) continue;
-            Type?[] types;
-            try
+            // Types never change once loaded: only assemblies not seen before are looked into.
+            var grew = false;
+            foreach (var assembly in assemblies)
             {
-                types = assembly.GetTypes();
+                if (!s_seen.Add(assembly)) continue;
+                foreach (var id in StateIdentifiersIn(assembly)) grew |= s_ids.Add(id);
             }
-            catch (System.Reflection.ReflectionTypeLoadException e)
-            {
-                types = e.Types;
-            }
-            foreach (var type in types)
-                if (type is { IsAbstract: false, IsGenericTypeDefinition: false } && type.IsSubclassOf(typeof(GameState)))
-                    ids.Add(GameState.TextFormOf(type));
+            if (grew || s_list is null) s_list = s_ids.ToList().AsReadOnly();
+            return s_list;
         }
-        s_identifiers = (assemblies.Length, ids.ToList().AsReadOnly());
-        return s_identifiers.Value.ids;
     }
 
-    private static (int assemblies, IReadOnlyList<string> ids)? s_identifiers;
+    private static IEnumerable<string> StateIdentifiersIn(System.Reflection.Assembly assembly)
+    {
+        var gameAssembly = typeof(GameState).Assembly;
+        var gameName = gameAssembly.GetName().Name;
+        // A game state can only live in the game's assembly or one built against it: the framework's own
+        // assemblies (thousands of types, over 100 ms to list) are skipped.
+        if (assembly.IsDynamic) yield break;
+        if (assembly != gameAssembly && !Array.Exists(assembly.GetReferencedAssemblies(), a => a.Name == gameName)) yield break;
+        Type?[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (System.Reflection.ReflectionTypeLoadException e)
+        {
+            types = e.Types;
+        }
+        foreach (var type in types)
+            if (type is { IsAbstract: false, IsGenericTypeDefinition: false } && type.IsSubclassOf(typeof(GameState)))
+                yield return GameState.TextFormOf(type);
+    }
+
+    private static readonly object s_lock = new();
+    private static readonly HashSet<System.Reflection.Assembly> s_seen = new();
+    private static readonly SortedSet<string> s_ids = new(StringComparer.Ordinal);
+    private static IReadOnlyList<string>? s_list;
 
     public bool HasId(string id) => string.Equals(identifier, id, StringComparison.InvariantCultureIgnoreCase);
 
