@@ -2,14 +2,17 @@ using Foilpack.Demos;
 using Foilpack.Desktop;
 using Foilpack.Engine.Hosting;
 using Foilpack.Engine.Logging;
+using Foilpack.Engine.Physics;
 using Foilpack.Engine.Raylib;
 using Foilpack.Engine;
 using Foilpack.Game.Scenes;
 using Foilpack.Host;
 
-// The frame (half a second into the loading bar) in which the host overlay's fonts are read.
+// Frames of the loading bar (half a second to two seconds in; the scene behind it is built by about 0.9 s) that do a
+// first-use chore each: the host overlay's fonts, the audio device, the 2D physics library.
 const int OverlayFontsFrame = 30;
 const int AudioDeviceFrame = 40;
+const int PhysicsWarmUpFrame = 100;
 
 // Before anything reads settings or writes a log line: the same numbers under every locale.
 GameBoot.UseInvariantCulture();
@@ -102,6 +105,8 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
         // Likewise the audio device: opened at the first sound, it cost the shop's first frame a few milliseconds
         // (far more on a machine with a real device).
         if (rt.Time.FrameCount == AudioDeviceFrame) window.Audio.OpenDevice();
+        // And the 2D physics library's first steps (about 10 ms), which came with the first frame of the shop.
+        if (rt.Time.FrameCount == PhysicsWarmUpFrame) PhysicsWarmUp.Run();
     });
 #if DEBUG
     var hapticCue = new HapticCue();

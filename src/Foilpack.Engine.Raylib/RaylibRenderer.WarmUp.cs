@@ -1,5 +1,6 @@
 using Foilpack.Engine.Particles;
 using Foilpack.Engine.Rendering;
+using Image = Foilpack.Engine.UI.Image;
 using Raylib_cs;
 
 namespace Foilpack.Engine.Raylib;
@@ -9,7 +10,8 @@ namespace Foilpack.Engine.Raylib;
 /// drawn through its main camera where nobody sees it (into the window just before the loading screen's camera clears
 /// it, else into a small texture), a few milliseconds' worth a frame, so their textures and meshes are
 /// uploaded and the GL driver has compiled what they need before the frame the scene goes live in (under a software
-/// rasteriser that first draw cost 30–40 ms, all in that one frame).
+/// rasteriser that first draw cost 30–40 ms, all in that one frame). Then the textures of its UI images are loaded
+/// (about 3 ms for the shop's first screen).
 /// </summary>
 public sealed partial class RaylibRenderer
 {
@@ -24,6 +26,8 @@ public sealed partial class RaylibRenderer
 
     private Scene? _warmScene;
     private List<Renderer>? _warmRenderers;
+    private List<Image>? _warmImages;
+    private int _warmNextImage;
     private readonly List<Renderer> _warmChunk = new();
     private int _warmNext;
     private RenderTexture2D _warmTarget;
@@ -31,11 +35,16 @@ public sealed partial class RaylibRenderer
     /// <summary>Renderers of held scenes drawn out of sight so far (diagnostics and tests).</summary>
     public int WarmedRenderers { get; private set; }
 
+    /// <summary>UI textures of held scenes loaded ahead so far (diagnostics and tests).</summary>
+    public int WarmedImages { get; private set; }
+
     public void WarmUp(Scene heldScene)
     {
         _warmScene = heldScene;
         _warmRenderers = null;
+        _warmImages = null;
         _warmNext = 0;
+        _warmNextImage = 0;
     }
 
     private void WarmUpHeldScene(Runtime runtime)
@@ -82,7 +91,14 @@ public sealed partial class RaylibRenderer
             }
             WarmedRenderers += _warmChunk.Count;
         }
-        if (_warmNext >= _warmRenderers.Count) EndWarmUp();
+        if (_warmNext < _warmRenderers.Count) return;
+        _warmImages ??= scene.FindAll<Image>();
+        while (_warmNextImage < _warmImages.Count && (Raylib_cs.Raylib.GetTime() - started) * 1000.0 < WarmUpBudgetMs)
+        {
+            var image = _warmImages[_warmNextImage++];
+            if (image.IsAlive && image.Sprite is { } sprite && _ui.Preload(sprite)) WarmedImages++;
+        }
+        if (_warmNextImage >= _warmImages.Count) EndWarmUp();
     }
 
     // Whether the first camera that draws into the window this frame clears its colour and depth (so whatever was
@@ -116,6 +132,7 @@ public sealed partial class RaylibRenderer
     {
         _warmScene = null;
         _warmRenderers = null;
+        _warmImages = null;
         _warmChunk.Clear();
         if (_warmTarget.Id == 0) return;
         Raylib_cs.Raylib.UnloadRenderTexture(_warmTarget);

@@ -440,6 +440,21 @@ public sealed class UiRenderer : IDisposable
 
     // ---- images ----
 
+    /// <summary>
+    /// Loads the texture of <paramref name="sprite"/> now if it is not loaded yet (a scene held behind a loading screen
+    /// has its images loaded before its first frame); true when something was loaded.
+    /// </summary>
+    public bool Preload(Sprite sprite)
+    {
+        if (sprite.TexturePath is { } path)
+        {
+            if (_textures.ContainsKey(path)) return false;
+        }
+        else if (sprite.Texture is null) return false;
+        Resolve(sprite.Texture, sprite.TexturePath);
+        return true;
+    }
+
     private (uint Id, Vector2 Size, bool FlipY) Resolve(object? texture, string? path)
     {
         if (path is not null)
