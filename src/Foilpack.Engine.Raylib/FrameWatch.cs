@@ -104,7 +104,7 @@ internal sealed class FrameWatch
         _log.Info($"Frame interval over {MeasuredFrames} frames: median {median:F2} ms ({1000.0 / median:F1} fps), p99 {p99:F2} ms; " +
                   $"{allocated / (double)MeasuredFrames:F0} B allocated per frame on the main thread; " +
                   $"{stats.DrawCalls + stats.UiDrawCalls} draw calls in the last frame ({stats.DrawCalls} meshes, {stats.UiDrawCalls} UI batches; " +
-                  $"{stats.BatchedObjects} objects in {stats.BatchedDraws} instanced draws)");
+                  $"{stats.BatchedObjects} objects in {stats.BatchedDraws} instanced draws; {stats.Culled} out of view)");
     }
 
     private double Since(double now) => _processStartedAgo + now;

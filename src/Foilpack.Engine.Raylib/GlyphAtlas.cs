@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Foilpack.Engine.Logging;
+using ShelfPacker = Foilpack.Engine.Rendering.ShelfPacker;
 using Foilpack.Engine.UI;
 using Raylib_cs;
 
@@ -278,7 +279,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     {
         // Zeroed pixels shared by every new page: no image to generate or convert per page.
         private static readonly byte[] Blank = new byte[PageSize * PageSize * 2];
-        private int _x = Pad, _y = Pad, _row;
+        private readonly ShelfPacker _packer = new(PageSize, Pad);
 
         public Page()
         {
@@ -291,22 +292,8 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         public Texture2D Texture { get; }
 
         /// <summary>How far down the page the shelves reach (0..1).</summary>
-        public float Fill => (_y + _row) / (float)PageSize;
+        public float Fill => _packer.Fill;
 
-        public bool TryAllocate(int w, int h, out int x, out int y)
-        {
-            if (_x + w > PageSize)
-            {
-                _x = Pad;
-                _y += _row;
-                _row = 0;
-            }
-            x = _x;
-            y = _y;
-            if (_y + h > PageSize || w > PageSize) return false;
-            _x += w;
-            _row = Math.Max(_row, h);
-            return true;
-        }
+        public bool TryAllocate(int w, int h, out int x, out int y) => _packer.TryPlace(w, h, out x, out y);
     }
 }

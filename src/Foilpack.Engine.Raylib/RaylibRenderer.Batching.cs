@@ -26,8 +26,21 @@ public sealed partial class RaylibRenderer
     private readonly byte[] _instanceSlots = new byte[4];
     private readonly uint[] _instanceTextures = new uint[4];
 
-    /// <summary>Whether runs of similar mesh draws go out as one instanced draw (on by default).</summary>
-    public bool Batching { get; set; } = true;
+    /// <summary>
+    /// Whether runs of similar mesh draws go out as one instanced draw, and UI images from files are drawn from shared
+    /// atlas pages (on by default; off draws everything one object, one texture at a time, to compare).
+    /// </summary>
+    public bool Batching
+    {
+        get => _batching;
+        set
+        {
+            _batching = value;
+            _ui.UseAtlas = value;
+        }
+    }
+
+    private bool _batching = true;
 
     /// <summary>Draws <paramref name="items"/> in order, batching where it can.</summary>
     private void DrawItems(List<DrawItem> items)

@@ -80,13 +80,13 @@ public sealed partial class RaylibRenderer
             {
                 // Into the window itself, which the first camera of the frame clears right after: the driver then
                 // prepares exactly what drawing into the window needs (a texture target can need other variants).
-                DrawCamera(camera, _warmChunk, Array.Empty<ParticleSystem>(), worldCanvases: false);
+                DrawCamera(camera, _warmChunk, Array.Empty<ParticleSystem>(), worldCanvases: false, cull: false);
             }
             else
             {
                 if (_warmTarget.Id == 0) _warmTarget = Raylib_cs.Raylib.LoadRenderTexture(WarmUpTargetWidth, WarmUpTargetHeight);
                 Raylib_cs.Raylib.BeginTextureMode(_warmTarget);
-                DrawCamera(camera, _warmChunk, Array.Empty<ParticleSystem>(), worldCanvases: false);
+                DrawCamera(camera, _warmChunk, Array.Empty<ParticleSystem>(), worldCanvases: false, cull: false);
                 Raylib_cs.Raylib.EndTextureMode();
             }
             WarmedRenderers += _warmChunk.Count;

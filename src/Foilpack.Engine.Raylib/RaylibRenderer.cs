@@ -86,6 +86,19 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _stats.TotalMs = (ended - started) * 1000.0;
     }
 
+    // Meshes only, and only those drawn by the built-in vertex stage: a shader of its own may move vertices beyond the
+    // mesh's bounds, and a sprite may be turned towards the camera.
+    private static bool OutOfView(in Frustum frustum, Renderer r)
+    {
+        if (r is not MeshRenderer { Mesh: not null } mr) return false;
+        var materials = mr.Materials;
+        for (var i = 0; i < materials.Count; i++)
+        {
+            if (materials[i].Shader.VertexSource is not null) return false;
+        }
+        return !frustum.MayContain(mr.WorldBounds);
+    }
+
     /// <summary>
     /// Clears what the camera asks for: colour (and depth) by default; depth alone for a camera that draws over
     /// an earlier one's image (<see cref="Camera.ClearsColor"/> off), nothing when both are off.
@@ -108,9 +121,18 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     private void DrawCamera(Camera camera, RenderRegistry registry) =>
-        DrawCamera(camera, registry.Renderers, registry.ParticleSystems, worldCanvases: true);
+        DrawCamera(camera, registry.Renderers, registry.ParticleSystems, worldCanvases: true, cull: Culling);
 
-    private void DrawCamera(Camera camera, IReadOnlyList<Renderer> renderers, IReadOnlyList<ParticleSystem> systems, bool worldCanvases)
+    /// <summary>
+    /// Whether meshes wholly outside a camera's view are left out of its frame (on by default). The main scene keeps
+    /// every state's table in the world at once; the shop's camera drew about 30 of them it could not see.
+    /// </summary>
+    public bool Culling { get; set; } = true;
+
+    /// <summary>Meshes left out of the last frame as out of view.</summary>
+    public int CulledLastFrame => _stats.Culled;
+
+    private void DrawCamera(Camera camera, IReadOnlyList<Renderer> renderers, IReadOnlyList<ParticleSystem> systems, bool worldCanvases, bool cull)
     {
         var prepareStarted = Raylib_cs.Raylib.GetTime();
         Clear(camera);
@@ -121,10 +143,16 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         _opaque.Clear();
         _transparent.Clear();
+        var frustum = new Frustum(_viewProjection);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!DrawRules.Draws(camera, r, out var distance)) continue;
+            if (cull && OutOfView(frustum, r))
+            {
+                _stats.Culled++;
+                continue;
+            }
             var materials = r.Materials;
             var slots = r is SpriteRenderer ? 1 : Math.Max(materials.Count, 1);
             for (var s = 0; s < slots; s++)

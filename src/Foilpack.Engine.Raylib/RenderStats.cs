@@ -22,4 +22,7 @@ public record struct RenderStats
     public int BatchedObjects;
     public int ProgramSwitches;
     public int TextureBinds;
+
+    /// <summary>Meshes left out as wholly outside their camera's view.</summary>
+    public int Culled;
 }

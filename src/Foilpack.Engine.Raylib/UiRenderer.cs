@@ -448,11 +448,105 @@ public sealed class UiRenderer : IDisposable
     {
         if (sprite.TexturePath is { } path)
         {
-            if (_textures.ContainsKey(path)) return false;
+            if (_textures.ContainsKey(path) || _atlasSlots.ContainsKey(path)) return false;
         }
         else if (sprite.Texture is null) return false;
-        Resolve(sprite.Texture, sprite.TexturePath);
+        ResolveImage(sprite);
         return true;
+    }
+
+    // ---- the image atlas ----
+    // Images drawn from files share a few large pages, so a screen of icons, buttons and panels goes out in a
+    // handful of draw calls instead of one per texture. Large images, and the atlas once its pages are full, keep
+    // a texture of their own; so do masks, whose program samples the sprite's own texture.
+
+    /// <summary>Whether images from files are drawn from the shared pages (off: each from its own texture).</summary>
+    public bool UseAtlas { get; set; } = true;
+
+    public const int AtlasPageSize = 2048;
+    public const int AtlasLargestImage = 512;
+    public const int AtlasMaxPages = 2;
+    // Each image's edge pixels repeated this many times round it: bilinear filtering at its edge stays inside it.
+    private const int AtlasMargin = 2;
+
+    private readonly record struct AtlasSlot(int Page, int X, int Y, int Width, int Height);
+
+    private readonly List<(Texture2D Texture, ShelfPacker Packer)> _atlasPages = new();
+    // Null: the image keeps a texture of its own.
+    private readonly Dictionary<string, AtlasSlot?> _atlasSlots = new(StringComparer.Ordinal);
+    private uint[] _atlasUpload = [];
+
+    /// <summary>Pages of the image atlas and the images on them (diagnostics and benchmarks).</summary>
+    public int AtlasPages => _atlasPages.Count;
+
+    public int AtlasImages => _atlasSlots.Count(kv => kv.Value is not null);
+
+    /// <summary>
+    /// Where an image's sprite is drawn from: the texture (a page of the atlas, or its own), the image's own size in
+    /// pixels, whether it is stored upside down, and the texture's size and the image's corner on it, in pixels.
+    /// </summary>
+    private (uint Id, Vector2 Size, bool FlipY, Vector2 PageSize, Vector2 Offset) ResolveImage(Sprite sprite)
+    {
+        if (UseAtlas && sprite.TexturePath is { } path && AtlasSlotOf(path) is { } slot)
+        {
+            var page = _atlasPages[slot.Page].Texture;
+            return (page.Id, new Vector2(slot.Width, slot.Height), false, new Vector2(page.Width, page.Height), new Vector2(slot.X, slot.Y));
+        }
+        var (id, size, flip) = Resolve(sprite.Texture, sprite.TexturePath);
+        return (id, size, flip, size, Vector2.Zero);
+    }
+
+    private AtlasSlot? AtlasSlotOf(string path)
+    {
+        if (_atlasSlots.TryGetValue(path, out var known)) return known;
+        var full = Path.Combine(_contentFolder, path);
+        // A missing file is reported (once) by the image's own texture.
+        var slot = File.Exists(full) ? AddToAtlas(full) : null;
+        _atlasSlots[path] = slot;
+        return slot;
+    }
+
+    private unsafe AtlasSlot? AddToAtlas(string file)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(file);
+        if (image.Data == null) return null;
+        try
+        {
+            if (image.Width > AtlasLargestImage || image.Height > AtlasLargestImage) return null;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int w = image.Width, h = image.Height, pw = w + 2 * AtlasMargin, ph = h + 2 * AtlasMargin;
+            int page = -1, x = 0, y = 0;
+            for (var i = 0; i < _atlasPages.Count && page < 0; i++)
+            {
+                if (_atlasPages[i].Packer.TryPlace(pw, ph, out x, out y)) page = i;
+            }
+            if (page < 0)
+            {
+                if (_atlasPages.Count >= AtlasMaxPages) return null;
+                _atlasPages.Add((NewAtlasPage(), new ShelfPacker(AtlasPageSize)));
+                page = _atlasPages.Count - 1;
+                if (!_atlasPages[page].Packer.TryPlace(pw, ph, out x, out y)) return null;
+            }
+            if (_atlasUpload.Length < pw * ph) _atlasUpload = new uint[pw * ph];
+            ShelfPacker.Extrude(new ReadOnlySpan<uint>(image.Data, w * h), w, h, AtlasMargin, _atlasUpload);
+            fixed (uint* pixels = _atlasUpload)
+                Raylib_cs.Raylib.UpdateTextureRec(_atlasPages[page].Texture, new Rectangle(x, y, pw, ph), pixels);
+            return new AtlasSlot(page, x + AtlasMargin, y + AtlasMargin, w, h);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    private static unsafe Texture2D NewAtlasPage()
+    {
+        // No pixels sent: each image fills its own rectangle (and margin) when it arrives.
+        var id = Rlgl.LoadTexture(null, AtlasPageSize, AtlasPageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        var page = new Texture2D { Id = id, Width = AtlasPageSize, Height = AtlasPageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib_cs.Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(page, Raylib_cs.TextureWrap.Clamp);
+        return page;
     }
 
     private (uint Id, Vector2 Size, bool FlipY) Resolve(object? texture, string? path)
@@ -509,10 +603,13 @@ public sealed class UiRenderer : IDisposable
     private void DrawImage(Image image, in UiDrawItem it)
     {
         var sprite = image.Sprite;
-        var (id, texSize, flip) = sprite is null ? (Rlgl.GetTextureIdDefault(), Vector2.One, false) : Resolve(sprite.Texture, sprite.TexturePath);
-        var src = sprite?.Source ?? new Rect(0, 0, texSize.X, texSize.Y);
-        var uvMin = src.Min / texSize;
-        var uvMax = src.Max / texSize;
+        var (id, imageSize, flip, texSize, offset) = sprite is null
+            ? (Rlgl.GetTextureIdDefault(), Vector2.One, false, Vector2.One, Vector2.Zero)
+            : ResolveImage(sprite);
+        var src = sprite?.Source ?? new Rect(0, 0, imageSize.X, imageSize.Y);
+        // From here on in the texture's pixels (the image may be one of many on an atlas page).
+        var uvMin = (src.Min + offset) / texSize;
+        var uvMax = (src.Max + offset) / texSize;
         if (flip) (uvMin.Y, uvMax.Y) = (1 - uvMin.Y, 1 - uvMax.Y);
         var color = ToRl(image.EffectiveColor, it.Alpha);
         var rect = it.Rect;
@@ -711,6 +808,9 @@ public sealed class UiRenderer : IDisposable
             if (t is { } tex) Raylib_cs.Raylib.UnloadTexture(tex);
         }
         _textures.Clear();
+        foreach (var (page, _) in _atlasPages) Raylib_cs.Raylib.UnloadTexture(page);
+        _atlasPages.Clear();
+        _atlasSlots.Clear();
         if (_maskShaderLoaded) Raylib_cs.Raylib.UnloadShader(_maskShader);
         Atlas.Dispose();
     }
