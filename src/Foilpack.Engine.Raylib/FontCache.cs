@@ -29,6 +29,7 @@ public sealed class FontCache : IDisposable
     // texts every frame, and cutting them again would allocate every frame.
     private readonly Dictionary<(string Text, bool Large), Run[]> _runs = new();
     private readonly Dictionary<(string Text, float Size, float MaxWidth), string[]> _lines = new();
+    private readonly HashSet<(string Text, bool Large)> _wanted = new();
     private const int MaxCachedTexts = 256;
 
     /// <param name="path">The CJK font.</param>
@@ -104,6 +105,23 @@ public sealed class FontCache : IDisposable
         }
         if (_lines.Count >= MaxCachedTexts) _lines.Clear();
         return _lines[(text, size, maxWidth)] = lines.ToArray();
+    }
+
+    /// <summary>
+    /// Asks for the characters of <paramref name="text"/> without drawing it: an overlay asks for all its texts first,
+    /// so each font is loaded again at most once for a frame's new characters, not once per text.
+    /// </summary>
+    public void Want(string text, float size)
+    {
+        var large = size >= LargeFrom;
+        if (_wanted.Contains((text, large))) return;
+        if (_wanted.Count >= MaxCachedTexts) _wanted.Clear();
+        _wanted.Add((text, large));
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value < ' ') continue;
+            FaceFor(rune.Value, large).Want(rune.Value);
+        }
     }
 
     /// <summary>

@@ -13,10 +13,24 @@ public static class OverlayPainter
 
     public static void Paint(IReadOnlyList<OverlayDrawList> layers, FontCache fonts, float screenHeight)
     {
-        for (var i = 0; i < layers.Count; i++) Paint(layers[i], fonts, screenHeight);
+        for (var i = 0; i < layers.Count; i++) WantTexts(layers[i], fonts);
+        for (var i = 0; i < layers.Count; i++) PaintWanted(layers[i], fonts, screenHeight);
     }
 
     public static void Paint(OverlayDrawList list, FontCache fonts, float screenHeight)
+    {
+        WantTexts(list, fonts);
+        PaintWanted(list, fonts, screenHeight);
+    }
+
+    // Every text's characters asked for before the first is measured or drawn: a font that lacks some is then
+    // loaded again once, with all of them, instead of once per text.
+    private static void WantTexts(OverlayDrawList list, FontCache fonts)
+    {
+        foreach (var label in list.Labels) fonts.Want(label.Text, label.Size);
+    }
+
+    private static void PaintWanted(OverlayDrawList list, FontCache fonts, float screenHeight)
     {
         foreach (var box in list.Boxes)
         {

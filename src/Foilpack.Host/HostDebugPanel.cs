@@ -36,21 +36,32 @@ public sealed class HostDebugPanel(HostSettings settings, IReadOnlyList<string>?
         return _rows = MakeRows();
     }
 
+    // Plain loops: the first opening of the overlay compiled LINQ over value tuples, a 15 ms frame.
     private List<string> MakeRows()
     {
+        var values = settings.ServerValues;
         var rows = new List<string>
         {
             "主机设置 (F9)",
             "channel: " + settings.Channel,
-            "cp / hp / hbsh: " + string.Join(" / ", new[] { "cp", "hp", "hbsh" }.Select(k => settings.ServerValues.GetValueOrDefault(k, ""))),
+            "cp / hp / hbsh: " + values.GetValueOrDefault("cp", "") + " / " + values.GetValueOrDefault("hp", "") + " / " + values.GetValueOrDefault("hbsh", ""),
             "ad fault: " + settings.Fault + "  (点击切换)",
             "video seconds: " + settings.VideoSeconds.ToString(CultureInfo.InvariantCulture) + "  (点击切换)",
         };
         if (calls is null) return rows;
-        var numbered = calls.Select((method, i) => (method, i)).Where(c => c.method != "d").ToList();
-        rows.Add($"主机调用 ({numbered.Count.ToString(CultureInfo.InvariantCulture)})");
-        foreach (var (method, i) in numbered.TakeLast(RecentCalls))
-            rows.Add("  " + (i + 1).ToString(CultureInfo.InvariantCulture) + " " + method);
+        // Host log lines ("d") are left out; the others keep their place in the whole log as their number.
+        var listed = 0;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            if (calls[i] != "d") listed++;
+        }
+        rows.Add($"主机调用 ({listed.ToString(CultureInfo.InvariantCulture)})");
+        var skip = Math.Max(0, listed - RecentCalls);
+        for (var i = 0; i < calls.Count; i++)
+        {
+            if (calls[i] == "d" || skip-- > 0) continue;
+            rows.Add("  " + (i + 1).ToString(CultureInfo.InvariantCulture) + " " + calls[i]);
+        }
         return rows;
     }
 
