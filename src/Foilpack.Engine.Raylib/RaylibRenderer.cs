@@ -129,9 +129,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool Culling { get; set; } = true;
 
-    /// <summary>Meshes left out of the last frame as out of view.</summary>
-    public int CulledLastFrame => _stats.Culled;
-
     private void DrawCamera(Camera camera, IReadOnlyList<Renderer> renderers, IReadOnlyList<ParticleSystem> systems, bool worldCanvases, bool cull)
     {
         var prepareStarted = Raylib_cs.Raylib.GetTime();

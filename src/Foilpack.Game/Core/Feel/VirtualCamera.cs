@@ -70,6 +70,7 @@ public sealed class VirtualCamera : Component
                 yield return GameState.TextFormOf(type);
     }
 
+    // Shared by every runtime of the process (tests run several at once).
     private static readonly object s_lock = new();
     private static readonly HashSet<System.Reflection.Assembly> s_seen = new();
     private static readonly SortedSet<string> s_ids = new(StringComparer.Ordinal);
