@@ -8,11 +8,10 @@ using Foilpack.Engine;
 using Foilpack.Game.Scenes;
 using Foilpack.Host;
 
-// Frames of the loading bar (half a second to two seconds in; the scene behind it is built by about 0.9 s) that do a
-// first-use chore each: the host overlay's fonts, the audio device, the 2D physics library.
-const int OverlayFontsFrame = 30;
-const int AudioDeviceFrame = 40;
-const int PhysicsWarmUpFrame = 100;
+// The first-use chores of the loading bar (below): not before this frame (two seconds into the bar, after the scene
+// behind it is built, drawn out of sight and its data checked), then one every few frames.
+const int FirstChoreFrame = 120;
+const int FramesBetweenChores = 4;
 
 // Before anything reads settings or writes a log line: the same numbers under every locale.
 GameBoot.UseInvariantCulture();
@@ -97,16 +96,22 @@ using (var file = new StreamWriter(Path.Combine(dataFolder, "foilpack.log"), app
     }
     DemoCatalog.StartGameOrDemo(new DemoContext(window.Runtime, hostApp), demo, launch);
     window.Renderer.Overlays.Add(rt => OverlayPainter.Paint(hostApp.Screen.Draw(), window.Renderer.Fonts, rt.ScreenSize.Y));
-    // The host's ad boxes show their captions from the first frame of the shop on; reading their fonts (a few
-    // megabytes) then made that frame late, so they are read during the loading bar, in a frame with little else to do.
+    // First-use chores done late in the loading bar, once the scene behind it is built and drawn out of sight, so none
+    // lands on a frame that already has a build stage or a first draw: the host overlay's fonts (the ad
+    // boxes show their captions from the shop's first frame on, and reading a few megabytes of fonts made it late), the
+    // audio device (opened at the first sound, it cost the shop's first frame a few milliseconds, more with a real
+    // device) and the 2D physics library's first steps (about 10 ms that came with the shop's first frame).
+    var chores = new Queue<Action>([
+        () => window.Renderer.Fonts.Measure("banner" + HostPlaceholder.CaptionEnd, 24f),
+        () => window.Audio.OpenDevice(),
+        PhysicsWarmUp.Run,
+    ]);
+    var nextChore = (long)FirstChoreFrame;
     window.Renderer.Overlays.Add(rt =>
     {
-        if (rt.Time.FrameCount == OverlayFontsFrame) window.Renderer.Fonts.Measure("banner" + HostPlaceholder.CaptionEnd, 24f);
-        // Likewise the audio device: opened at the first sound, it cost the shop's first frame a few milliseconds
-        // (far more on a machine with a real device).
-        if (rt.Time.FrameCount == AudioDeviceFrame) window.Audio.OpenDevice();
-        // And the 2D physics library's first steps (about 10 ms), which came with the first frame of the shop.
-        if (rt.Time.FrameCount == PhysicsWarmUpFrame) PhysicsWarmUp.Run();
+        if (chores.Count == 0 || rt.Time.FrameCount < nextChore || rt.SceneLoader.IsBuilding || window.Renderer.IsWarmingUp) return;
+        nextChore = rt.Time.FrameCount + FramesBetweenChores;
+        chores.Dequeue()();
     });
 #if DEBUG
     var hapticCue = new HapticCue();

@@ -35,6 +35,9 @@ public sealed partial class RaylibRenderer
     /// <summary>Renderers of held scenes drawn out of sight so far (diagnostics and tests).</summary>
     public int WarmedRenderers { get; private set; }
 
+    /// <summary>True while a held scene is still being drawn out of sight (a frame or two of a few milliseconds each).</summary>
+    public bool IsWarmingUp => _warmScene is not null;
+
     /// <summary>UI textures of held scenes loaded ahead so far (diagnostics and tests).</summary>
     public int WarmedImages { get; private set; }
 
