@@ -527,7 +527,9 @@ public sealed class UiRenderer : IDisposable
                 page = _atlasPages.Count - 1;
                 if (!_atlasPages[page].Packer.TryPlace(pw, ph, out x, out y)) return null;
             }
-            if (_atlasUpload.Length < pw * ph) _atlasUpload = new uint[pw * ph];
+            // Room for the largest image at once (1 MB), not grown image by image: an image first shown mid-screen
+            // would otherwise allocate in that frame.
+            if (_atlasUpload.Length == 0) _atlasUpload = new uint[(AtlasLargestImage + 2 * AtlasMargin) * (AtlasLargestImage + 2 * AtlasMargin)];
             ShelfPacker.Extrude(new ReadOnlySpan<uint>(image.Data, w * h), w, h, AtlasMargin, _atlasUpload);
             fixed (uint* pixels = _atlasUpload)
                 Raylib_cs.Raylib.UpdateTextureRec(_atlasPages[page].Texture, new Rectangle(x, y, pw, ph), pixels);
