@@ -172,8 +172,7 @@ public sealed class SceneLoader : IEndOfFrameHook
         {
             if (!op.Ready)
             {
-                op.Ready = true;
-                op.Progress = 0.9f;
+                MarkReady(op);
                 return false;
             }
             return op.AllowActivation;
@@ -183,8 +182,7 @@ public sealed class SceneLoader : IEndOfFrameHook
             // Allowed from the start: ready now, built and live at the end of the next frame.
             if (op.AllowActivation && !op.Ready)
             {
-                op.Ready = true;
-                op.Progress = 0.9f;
+                MarkReady(op);
                 return false;
             }
             op.Building = new Building(op.SceneName, op.Mode);
@@ -192,11 +190,6 @@ public sealed class SceneLoader : IEndOfFrameHook
             {
                 MarkReady(op);
                 return op.AllowActivation;
-            }
-            if (!op.AllowActivation)
-            {
-                if (!op.Building.Step(this)) MarkReady(op);
-                return false;
             }
         }
         var building = op.Building;

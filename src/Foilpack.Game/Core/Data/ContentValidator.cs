@@ -124,6 +124,7 @@ public static class ContentValidator
 
         yield return true;
 
+        // One box for the shelf size the sets must share (an iterator cannot hold a ref local).
         var shelfSize = new int?[1];
         for (var i = 0; i < global.sets.Count; i++)
         {
